@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using Hoofbound.Platform.Physics;
+using Hoofbound.Platform.Scheduling;
+
+namespace Hoofbound.Platform.Core;
+
+/// <summary>
+/// A piece of behaviour attached to a scene object. The engine calls its handlers in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object's scene or template has been built
+/// (or at once when added later);</item>
+/// <item><see cref="Start"/> once, at the start of the first frame in which the component is
+/// enabled and its object active, after every creation handler of its scene has run;</item>
+/// <item>each frame, while enabled and active: contacts (<see cref="OnTriggerEnter"/>,
+/// <see cref="OnTriggerExit"/>, <see cref="OnCollisionEnter"/>), <see cref="Update"/>, then
+/// delayed calls and routines, then tweens, then <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDestroy"/> when its object is destroyed at the end of a frame or by a
+/// scene load.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public Engine Engine => GameObject.Engine;
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+
+    /// <summary>A disabled component gets no start, per-frame or contact handlers.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    /// <summary>Enabled, attached, alive and on an active object.</summary>
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && gameObject != null && gameObject.ActiveInHierarchy;
+
+    internal void AttachTo(GameObject owner) => gameObject = owner;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collider other) { }
+    protected internal virtual void OnDestroy() { }
+
+    // Shorthands for the engine facilities a component reaches most.
+    protected GameTime Time => Engine.Time;
+    protected Input.InputState Input => Engine.Input;
+    protected Tweening.TweenService Tweens => Engine.Tweens;
+    protected GameRandom Random => Engine.Random;
+    protected Log Log => Engine.Log;
+    protected Services.ServiceSet Services => Engine.Services;
+
+    /// <summary>Runs one of this component's own operations after a delay in seconds.</summary>
+    public void Invoke(Action operation, float delaySeconds) => Engine.Scheduler.Schedule(this, operation, delaySeconds);
+
+    public bool IsInvoking(Action operation) => Engine.Scheduler.IsScheduled(this, operation);
+
+    public void CancelInvoke(Action operation) => Engine.Scheduler.Cancel(this, operation);
+
+    /// <summary>Starts a timed routine owned by this component; it ends with the object.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
+
+    protected GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Engine.Instantiate(template, position, rotation, parent);
+
+    protected GameObject Instantiate(ObjectTemplate template, Transform parent) => Engine.Instantiate(template, parent);
+
+    protected static void Destroy(GameObject target) => target.Engine.Destroy(target);
+
+    protected static void Destroy(Component target) => target.Engine.Destroy(target);
+
+    /// <summary>True when the reference is set and has not been destroyed.</summary>
+    public static bool Exists(Component? component) => component != null && !component.IsDestroyed;
+
+    public static bool Exists(GameObject? gameObject) => gameObject != null && !gameObject.IsDestroyed;
+
+    /// <summary>Keeps this object (a root) when another scene is loaded.</summary>
+    protected void DontDestroyOnLoad(GameObject target) => Engine.KeepAcrossScenes(target);
+
+    public override string ToString() => $"{GetType().Name} on {gameObject?.Name}";
+}

@@ -1,0 +1,44 @@
+namespace Hoofbound.Platform.Core;
+
+/// <summary>The root objects in creation order and every object's sibling list.</summary>
+public sealed class Hierarchy
+{
+    internal readonly List<Transform> roots = new();
+
+    public IReadOnlyList<Transform> Roots => roots;
+
+    internal List<Transform> SiblingsOf(Transform t) => t.Parent?.children ?? roots;
+
+    internal void Add(Transform t) => roots.Add(t);
+
+    internal void Move(Transform t, Transform? newParent)
+    {
+        SiblingsOf(t).Remove(t);
+        (newParent?.children ?? roots).Add(t);
+    }
+
+    internal void Remove(Transform t) => SiblingsOf(t).Remove(t);
+
+    /// <summary>Visits every object in hierarchy order: parents before children, siblings in order.</summary>
+    public void Walk(Action<GameObject> visit)
+    {
+        foreach (var root in roots.ToArray()) WalkFrom(root, visit);
+    }
+
+    private static void WalkFrom(Transform t, Action<GameObject> visit)
+    {
+        visit(t.GameObject);
+        foreach (var child in t.children.ToArray()) WalkFrom(child, visit);
+    }
+
+    /// <summary>The first object with this name, in hierarchy order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GameObject.FindChild(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Hoofbound.Platform.Input;
+
+/// <summary>
+/// The input of the current frame: the primary pointer (down this frame, held, up this frame),
+/// touches with their movement since the previous frame, keys, typed text and the screen size.
+/// Read once at the start of each frame from the host's input source.
+/// </summary>
+public sealed class InputState
+{
+    private readonly IInputSource source;
+    private readonly RawInput raw = new();
+    private readonly List<Touch> touches = new();
+    private readonly List<Vector2> lastExtra = new();
+    private bool lastHeld;
+    private Vector2 lastPointer;
+
+    public InputState(IInputSource source) => this.source = source;
+
+    public Vector2 ScreenSize { get; private set; } = new(540, 960);
+    public float ScreenWidth => ScreenSize.X;
+    public float ScreenHeight => ScreenSize.Y;
+
+    public bool PointerDown { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerUp { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float Scroll { get; private set; }
+    public string TypedText { get; private set; } = "";
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool KeyPressed(Key key) => raw.KeysPressed.Contains(key);
+    public bool KeyHeld(Key key) => raw.KeysHeld.Contains(key);
+
+    /// <summary>A component that used this frame's pointer press (a button) marks it here.</summary>
+    public bool PointerConsumed { get; set; }
+
+    internal void BeginFrame()
+    {
+        raw.ClearFrameEvents();
+        raw.ExtraTouches.Clear();
+        source.Poll(raw);
+        ScreenSize = raw.ScreenSize;
+        PointerHeld = raw.PointerHeld;
+        PointerDown = raw.PointerHeld && !lastHeld;
+        PointerUp = !raw.PointerHeld && lastHeld;
+        PointerPosition = raw.PointerPosition;
+        PointerDelta = PointerDown ? Vector2.Zero : raw.PointerPosition - lastPointer;
+        Scroll = raw.Scroll;
+        TypedText = raw.TypedText.Length == 0 ? "" : raw.TypedText.ToString();
+        PointerConsumed = false;
+
+        touches.Clear();
+        if (PointerHeld || PointerUp)
+        {
+            var phase = PointerDown ? TouchPhase.Began : PointerUp ? TouchPhase.Ended
+                : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches.Add(new Touch(0, PointerPosition, PointerDelta, phase));
+        }
+        if (PointerHeld)
+        {
+            for (var i = 0; i < raw.ExtraTouches.Count; i++)
+            {
+                var p = raw.ExtraTouches[i];
+                var had = i < lastExtra.Count;
+                var delta = had ? p - lastExtra[i] : Vector2.Zero;
+                var phase = !had ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                touches.Add(new Touch(i + 1, p, delta, phase));
+            }
+        }
+
+        lastHeld = raw.PointerHeld;
+        lastPointer = raw.PointerPosition;
+        lastExtra.Clear();
+        if (PointerHeld) lastExtra.AddRange(raw.ExtraTouches);
+    }
+}

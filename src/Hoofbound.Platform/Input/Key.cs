@@ -1,0 +1,17 @@
+namespace Hoofbound.Platform.Input;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum Key
+{
+    Space,
+    Escape,
+    Enter,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    P,
+    M,
+    F11,
+}

@@ -1,0 +1,7 @@
+namespace Hoofbound.Tests;
+
+public class EngineSmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
