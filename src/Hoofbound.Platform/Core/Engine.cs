@@ -73,11 +73,11 @@ public sealed class Engine
         Ui.ProcessPointer();
         RunStarts();
         Physics.Step();
-        RunList(updaters, static c => c.Update());
+        RunList(updaters, static c => c.RunUpdate());
         Scheduler.RunDue(Time.Time);
         Routines.Run();
         Tweens.Update(deltaTime);
-        RunList(lateUpdaters, static c => c.LateUpdate());
+        RunList(lateUpdaters, static c => c.RunLateUpdate());
         ApplyDestroys();
     }
 
@@ -153,8 +153,8 @@ public sealed class Engine
         component.AttachTo(owner);
         owner.components.Add(component);
         all.Add(component);
-        if (ComponentHooks.Overrides(component.GetType(), nameof(Component.Update))) updaters.Add(component);
-        if (ComponentHooks.Overrides(component.GetType(), nameof(Component.LateUpdate))) lateUpdaters.Add(component);
+        if (ComponentHooks.Overrides(component.GetType(), "Update")) updaters.Add(component);
+        if (ComponentHooks.Overrides(component.GetType(), "LateUpdate")) lateUpdaters.Add(component);
         toStart.Add(component);
         if (component is Collider collider) Physics.Add(collider);
         pendingAwake.Add(component);
@@ -169,7 +169,7 @@ public sealed class Engine
             var c = pendingAwake[i];
             if (c.Awoken || c.IsDestroyed) continue;
             c.Awoken = true;
-            c.Awake();
+            c.RunAwake();
         }
         pendingAwake.Clear();
     }
@@ -186,7 +186,7 @@ public sealed class Engine
             if (c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.Start();
+                c.RunStart();
             }
             else
             {
@@ -273,7 +273,7 @@ public sealed class Engine
         c.IsDestroyed = true;
         if (c.GameObject.components.Contains(c) && c.Awoken)
         {
-            c.OnDestroy();
+            c.RunDestroy();
         }
         c.GameObject.components.Remove(c);
         if (c is Collider collider) Physics.Remove(collider);
