@@ -36,8 +36,11 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
-    /// <summary>Enabled, attached, alive and on an active object.</summary>
-    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && gameObject != null && gameObject.ActiveInHierarchy;
+    /// <summary>Enabled, attached, alive and on an active object that is not being destroyed.</summary>
+    public bool IsActiveAndEnabled => Enabled && IsAlive && gameObject!.ActiveInHierarchy;
+
+    /// <summary>Attached, and neither it nor its object has been destroyed.</summary>
+    public bool IsAlive => !IsDestroyed && gameObject != null && !gameObject.IsDestroyed;
 
     internal void AttachTo(GameObject owner) => gameObject = owner;
 

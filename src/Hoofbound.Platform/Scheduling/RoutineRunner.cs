@@ -54,7 +54,7 @@ public sealed class RoutineRunner
         {
             var r = routines[i];
             if (r.IsFinished || r.ResumeAt > now || r.YieldFrame >= frame) continue;
-            if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy) continue;
+            if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) continue;
             Advance(r);
         }
         routines.RemoveAll(static r => r.IsFinished);

@@ -47,7 +47,7 @@ public sealed class Scheduler
             var call = calls[i];
             if (call.Order >= limit) { i++; continue; }
             calls.RemoveAt(i);
-            if (!call.Owner.IsDestroyed) call.Operation();
+            if (call.Owner.IsAlive) call.Operation();
         }
     }
 

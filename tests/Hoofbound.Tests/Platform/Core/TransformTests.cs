@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+using Hoofbound.Tests.Support;
+
+namespace Hoofbound.Tests.Platform.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void Yaw_of_90_degrees_turns_forward_to_the_right_and_euler_order_is_z_x_y()
+    {
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(0, 90, 0)));
+        // Pitching down by 90 points forward at the ground (y down), as a camera tilt does.
+        Near(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(90, 0, 0)));
+        // z first, then x, then y: the same as composing y * x * z.
+        var composed = EulerMath.FromEuler(0, 30, 0) * EulerMath.FromEuler(20, 0, 0) * EulerMath.FromEuler(0, 0, 10);
+        var direct = EulerMath.FromEuler(20, 30, 10);
+        Assert.True(MathF.Abs(Quaternion.Dot(composed, direct)) > 0.99999f);
+        Near(new Vector3(20, 30, 10), EulerMath.ToEuler(direct));
+        Near(new Vector3(50, 0, 0), EulerMath.ToEuler(EulerMath.FromEuler(50, 0, 0)));
+    }
+
+    [Fact]
+    public void Parenting_keeps_world_placement_or_local_values_as_asked()
+    {
+        var engine = TestEngine.Create();
+        var parent = engine.CreateObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        var kept = engine.CreateObject("kept");
+        kept.Transform.Position = new Vector3(1, 2, 3);
+        kept.Transform.SetParent(parent.Transform, keepWorld: true);
+        Near(new Vector3(1, 2, 3), kept.Transform.Position);
+
+        var local = engine.CreateObject("local");
+        local.Transform.LocalPosition = new Vector3(0, 0, 1);
+        local.Transform.SetParent(parent.Transform, keepWorld: false);
+        Near(new Vector3(0, 0, 1), local.Transform.LocalPosition);
+        Near(new Vector3(12, 0, 0), local.Transform.Position); // forward of a parent turned right, scaled 2
+
+        parent.Transform.Position = new Vector3(0, 0, 0);
+        Near(new Vector3(2, 0, 0), local.Transform.Position); // children follow their parent
+    }
+
+    private sealed class Marker : Component { }
+
+    [Fact]
+    public void Component_search_looks_at_self_then_active_descendants_depth_first_and_up_the_parents()
+    {
+        var engine = TestEngine.Create();
+        var root = engine.CreateObject("root");
+        var hidden = engine.CreateObject("hidden", root.Transform);
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        var branch = engine.CreateObject("branch", root.Transform);
+        var deep = engine.CreateObject("deep", branch.Transform);
+        var deepMarker = deep.AddComponent<Marker>();
+        var later = engine.CreateObject("later", root.Transform);
+        later.AddComponent<Marker>();
+
+        Assert.Same(deepMarker, root.GetComponentInChildren<Marker>());
+        Assert.Equal(3, root.GetComponentsInChildren<Marker>(includeInactive: true).Count);
+        Assert.Same(deepMarker, deep.GetComponentInParent<Marker>());
+        Assert.Null(branch.GetComponentInParent<Marker>());
+
+        hidden.Transform.SetAsLastSibling();
+        Assert.Equal(2, hidden.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Scripted_random_draws_drive_ranges_exactly()
+    {
+        var random = new GameRandom(7);
+        random.Script(0f, 1f, 0.31f, 1f, 0.5f);
+        Assert.Equal(0f, random.Value);
+        Assert.Equal(1f, random.Value);
+        Assert.Equal(4 + (int)(0.31f * 4), random.Range(4, 8));
+        Assert.Equal(7, random.Range(4, 8)); // a draw of 1 never reaches the excluded top
+        Assert.Equal(2f, random.Range(1f, 3f));
+        for (var i = 0; i < 1000; i++)
+        {
+            var v = random.Range(4, 5);
+            Assert.Equal(4, v);
+            var f = random.Value;
+            Assert.InRange(f, 0f, 1f);
+        }
+    }
+}
