@@ -1,0 +1,8 @@
+namespace SoundBaker.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

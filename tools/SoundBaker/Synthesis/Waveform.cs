@@ -1,0 +1,9 @@
+namespace SoundBaker.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
