@@ -1,0 +1,162 @@
+using System.Text.Json;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Storage;
+
+namespace Hoofbound.Tests.Platform.Storage;
+
+public class JsonFileSettingsStoreTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2025, 1, 31, 18, 4, 5, TimeSpan.Zero);
+    private readonly TempFolder folder = new();
+    private readonly Log log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string SettingsPath => folder.File("settings.json");
+
+    private JsonFileSettingsStore Open() => new(SettingsPath, log, () => Now);
+
+    [Fact]
+    public void Values_survive_a_new_store_on_the_same_file()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("levelNumber", 7);
+            store.SetInt("stars", -3);
+            store.SetString("farmName", "Ferme \"Les Prés\" 🐄\n");
+            store.SetString("lang", "ch-s");
+        }
+
+        var reopened = Open();
+        Assert.Equal(DataFileState.Loaded, reopened.LoadState);
+        Assert.Equal(7, reopened.GetInt("levelNumber", 1));
+        Assert.Equal(-3, reopened.GetInt("stars", 10));
+        Assert.Equal("Ferme \"Les Prés\" 🐄\n", reopened.GetString("farmName", "Player"));
+        Assert.Equal("ch-s", reopened.GetString("lang", "NA"));
+        // Keys are case-sensitive, and absent keys give the default.
+        Assert.False(reopened.HasKey("LevelNumber"));
+        Assert.Equal(1, reopened.GetInt("LevelNumber", 1));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_missing_file_gives_defaults_without_an_error()
+    {
+        var store = Open();
+        Assert.Equal(DataFileState.Missing, store.LoadState);
+        Assert.Equal(10, store.GetInt("stars", 10));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"stars\":")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"ints\":[]}")]
+    [InlineData("{\"ints\":{\"stars\":\"many\"}}")]
+    [InlineData("{\"ints\":{\"stars\":1.5}}")]
+    [InlineData("{\"ints\":{\"stars\":99999999999}}")]
+    [InlineData("{\"strings\":{\"farmName\":3}}")]
+    [InlineData("{\"ints\":{\"k\":1},\"strings\":{\"k\":\"x\"}}")]
+    public void An_unreadable_file_is_kept_aside_with_one_error_line_and_defaults_are_used(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var store = Open();
+
+        var aside = folder.File("settings.corrupt-20250131T180405Z.json");
+        Assert.Equal(DataFileState.KeptAside, store.LoadState);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(SettingsPath));
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(SettingsPath, error.Text);
+        Assert.Contains(aside, error.Text);
+        Assert.Equal(10, store.GetInt("stars", 10));
+        Assert.False(store.HasKey("k"));
+
+        // The game goes on and saves a fresh file; the kept copy stays as it was.
+        store.SetInt("stars", 12);
+        store.Flush();
+        Assert.Equal(12, Open().GetInt("stars", 10));
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(SettingsPath, "first");
+        Open();
+        File.WriteAllText(SettingsPath, "second");
+        Open();
+
+        Assert.Equal("first", File.ReadAllText(folder.File("settings.corrupt-20250131T180405Z.json")));
+        Assert.Equal("second", File.ReadAllText(folder.File("settings.corrupt-20250131T180405Z-1.json")));
+    }
+
+    [Fact]
+    public void A_write_leaves_only_the_settings_file_in_a_shape_that_reads_back()
+    {
+        var store = Open();
+        store.SetInt("best", 120);
+        store.SetString("farmName", "Player");
+        store.Flush();
+
+        Assert.Equal(new[] { "settings.json" }, folder.FileNames());
+        using var document = JsonDocument.Parse(File.ReadAllText(SettingsPath));
+        Assert.Equal(120, document.RootElement.GetProperty("ints").GetProperty("best").GetInt32());
+        Assert.Equal("Player", document.RootElement.GetProperty("strings").GetProperty("farmName").GetString());
+    }
+
+    [Fact]
+    public void Changes_are_written_by_the_frame_tick_at_most_every_half_second()
+    {
+        var store = Open();
+        store.SetInt("stars", 11);
+        store.Tick(10.0);
+        Assert.Equal(11, Open().GetInt("stars", 0));
+
+        store.SetInt("stars", 12);
+        store.Tick(10.3);
+        Assert.True(store.IsDirty);
+        Assert.Equal(11, Open().GetInt("stars", 0));
+
+        store.Tick(10.5);
+        Assert.False(store.IsDirty);
+        Assert.Equal(12, Open().GetInt("stars", 0));
+
+        // Nothing changed, nothing written.
+        store.SetInt("stars", 12);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void Text_that_UTF8_cannot_carry_does_not_stop_the_save()
+    {
+        var store = Open();
+        store.SetString("farmName", "Bad\uD800Name");
+        store.SetInt("stars", 4);
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal("Bad\uFFFDName", reopened.GetString("farmName", ""));
+        Assert.Equal(4, reopened.GetInt("stars", 0));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_once_and_the_change_kept_for_later()
+    {
+        var blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var store = new JsonFileSettingsStore(Path.Combine(blocker, "settings.json"), log);
+
+        store.SetInt("stars", 3);
+        store.Tick(1);
+        store.Tick(2);
+        store.Flush();
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(store.IsDirty);
+        Assert.Equal(3, store.GetInt("stars", 0));
+    }
+}
