@@ -1,9 +1,27 @@
+using System.Numerics;
 using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Platform.Physics;
 
-/// <summary>A contact shape on an object. A trigger reports overlaps; a solid shape reports collisions. (Being built.)</summary>
+/// <summary>
+/// A contact shape on an object. A trigger reports overlaps (enter and exit); a solid shape
+/// meeting another solid one reports a collision. Contact handlers run on every component of
+/// the collider's own object, child colliders included, with the other collider as argument.
+/// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+
+    /// <summary>Offset of the shape from the object's origin, in its local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The world-space box that holds the shape as the object is placed now.</summary>
+    public Bounds Bounds => ToWorldShape().Bounds;
+
+    /// <summary>Registration number; contacts are reported in this order.</summary>
+    internal int Id { get; set; }
+
+    internal bool Registered { get; set; }
+
+    internal abstract WorldShape ToWorldShape();
 }

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Hoofbound.Platform.Physics;
+
+/// <summary>A ball; a non-uniform scale stretches it by its largest axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>Radius in local space, before the object's scale.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    internal override WorldShape ToWorldShape()
+    {
+        var scale = Vector3.Abs(Transform.LossyScale);
+        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return WorldShape.Sphere(Vector3.Transform(Center, Transform.LocalToWorld), MathF.Abs(Radius) * largest);
+    }
+}

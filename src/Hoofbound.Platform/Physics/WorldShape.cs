@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Hoofbound.Platform.Physics;
+
+/// <summary>
+/// A collider placed in the world for one frame: a sphere, or a box as a centre and three
+/// half-edge vectors (which a stretched parent may skew); plus the world box that holds it,
+/// for the broad pass.
+/// </summary>
+internal struct WorldShape
+{
+    public bool IsSphere;
+    public Vector3 Center;
+    public float Radius;
+    public Vector3 Edge0;
+    public Vector3 Edge1;
+    public Vector3 Edge2;
+    public Vector3 Min;
+    public Vector3 Max;
+
+    public static WorldShape Sphere(Vector3 center, float radius) => new()
+    {
+        IsSphere = true,
+        Center = center,
+        Radius = radius,
+        Min = center - new Vector3(radius),
+        Max = center + new Vector3(radius),
+    };
+
+    /// <summary>A box of the given local centre and size carried by an object-to-world matrix.</summary>
+    public static WorldShape Box(Vector3 localCenter, Vector3 localSize, in Matrix4x4 toWorld)
+    {
+        var half = Vector3.Abs(localSize) * 0.5f;
+        // Rows of the matrix are where the local axes land, scale included.
+        var edge0 = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13) * half.X;
+        var edge1 = new Vector3(toWorld.M21, toWorld.M22, toWorld.M23) * half.Y;
+        var edge2 = new Vector3(toWorld.M31, toWorld.M32, toWorld.M33) * half.Z;
+        var center = Vector3.Transform(localCenter, toWorld);
+        // Same as taking the extremes of the eight transformed corners.
+        var reach = Vector3.Abs(edge0) + Vector3.Abs(edge1) + Vector3.Abs(edge2);
+        return new WorldShape
+        {
+            Center = center,
+            Edge0 = edge0,
+            Edge1 = edge1,
+            Edge2 = edge2,
+            Min = center - reach,
+            Max = center + reach,
+        };
+    }
+
+    public readonly Bounds Bounds => Bounds.FromMinMax(Min, Max);
+
+    public readonly bool BoundsOverlap(in WorldShape other) =>
+        Min.X <= other.Max.X && other.Min.X <= Max.X &&
+        Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
+        Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
+
+    /// <summary>Half the box's extent along a direction: how far it reaches from its centre.</summary>
+    public readonly float ReachAlong(Vector3 direction) =>
+        MathF.Abs(Vector3.Dot(Edge0, direction)) + MathF.Abs(Vector3.Dot(Edge1, direction)) + MathF.Abs(Vector3.Dot(Edge2, direction));
+}
