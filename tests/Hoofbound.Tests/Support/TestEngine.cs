@@ -9,9 +9,10 @@ namespace Hoofbound.Tests.Support;
 /// <summary>A bare engine with do-nothing services, for engine-level tests.</summary>
 public static class TestEngine
 {
-    public static Engine Create(TestInput? input = null, int seed = 1) =>
-        new(new ServiceSet(new Log(), new DictionarySettings(), new NoResources(), new SilentPublisher(),
-            new NoHaptics(), new NoLeaderboard(), new FixedLanguage(), new NoSounds()), input ?? new TestInput(), seed);
+    public static Engine Create(TestInput? input = null, int seed = 1, ISettingsStore? settings = null,
+        IResourceStore? resources = null, SystemLanguage language = SystemLanguage.English) =>
+        new(new ServiceSet(new Log(), settings ?? new DictionarySettings(), resources ?? new NoResources(), new SilentPublisher(),
+            new NoHaptics(), new NoLeaderboard(), new FixedLanguage(language), new NoSounds()), input ?? new TestInput(), seed);
 
     /// <summary>Steps whole frames of a fixed length.</summary>
     public static void StepFrames(this Engine engine, int frames, float dt = 1f / 60f)
@@ -19,7 +20,7 @@ public static class TestEngine
         for (var i = 0; i < frames; i++) engine.Step(dt);
     }
 
-    private sealed class DictionarySettings : ISettingsStore
+    public sealed class DictionarySettings : ISettingsStore
     {
         private readonly Dictionary<string, object> values = new();
         public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -27,7 +28,8 @@ public static class TestEngine
         public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
         public void SetString(string key, string value) => values[key] = value;
         public bool HasKey(string key) => values.ContainsKey(key);
-        public void Flush() { }
+        public int Flushes { get; private set; }
+        public void Flush() => Flushes++;
     }
 
     private sealed class NoResources : IResourceStore
@@ -64,7 +66,7 @@ public static class TestEngine
         public void Authenticate(Action<bool> onResult) => onResult(false);
     }
 
-    private sealed class FixedLanguage : ISystemLanguage { public SystemLanguage Current => SystemLanguage.English; }
+    private sealed class FixedLanguage(SystemLanguage language) : ISystemLanguage { public SystemLanguage Current => language; }
 
     private sealed class NoSounds : ISoundPlayer { public void Play(string soundPath, float pitch = 1f, float volume = 1f) { } }
 }

@@ -1,31 +1,8 @@
-using System.Numerics;
-using Hoofbound.Platform.Input;
+using Hoofbound.Platform.Hosting;
 
 namespace Hoofbound.Tests.Support;
 
-/// <summary>Input a test sets by hand; the engine reads it at the start of each frame.</summary>
-public sealed class TestInput : IInputSource
+/// <summary>Input a test sets by hand (the engine's scripted input under a short name).</summary>
+public sealed class TestInput : ScriptedInput
 {
-    public Vector2 ScreenSize = new(540, 960);
-    public bool PointerHeld;
-    public Vector2 PointerPosition = new(270, 480);
-    public readonly List<Vector2> ExtraTouches = new();
-    public float Scroll;
-    public readonly List<Key> KeysPressed = new();
-    public string TypedText = "";
-
-    public void Poll(RawInput snapshot)
-    {
-        snapshot.ScreenSize = ScreenSize;
-        snapshot.PointerHeld = PointerHeld;
-        snapshot.PointerPosition = PointerPosition;
-        snapshot.ExtraTouches.AddRange(ExtraTouches);
-        snapshot.Scroll = Scroll;
-        snapshot.KeysPressed.AddRange(KeysPressed);
-        snapshot.TypedText.Append(TypedText);
-        // Frame events are used once.
-        Scroll = 0;
-        KeysPressed.Clear();
-        TypedText = "";
-    }
 }
