@@ -223,8 +223,11 @@ public sealed class Engine
         ApplyDestroys();
         Scenes.ActiveScene = name;
         Scenes.LoadCount++;
-        Build(() => builder(this));
+        BuildScene(builder);
     }
+
+    // Kept apart from ApplySceneLoad: a lambda capturing its locals would allocate on every frame.
+    private void BuildScene(Action<Engine> builder) => Build(() => builder(this));
 
     private void MarkDestroyed(GameObject go)
     {

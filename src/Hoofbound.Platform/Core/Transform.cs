@@ -125,12 +125,32 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(
+            var plain = new Vector3(
                 parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+            LocalScale = parent == null ? plain : ScaleAlongOwnAxes(parent, worldRotation, worldScale, plain);
         }
         MarkDirty();
+    }
+
+    /// <summary>
+    /// The local scale that keeps this object's world size along each of its own axes. A turned
+    /// object under an unevenly scaled parent (a lane band turned a quarter under a stretched
+    /// road) meets the parent's scale along its own axes, not along the parent's.
+    /// </summary>
+    private static Vector3 ScaleAlongOwnAxes(Transform parent, Quaternion worldRotation, Vector3 worldScale, Vector3 plain)
+    {
+        if (!Matrix4x4.Invert(parent.LocalToWorld, out var toParent)) return plain;
+        float Along(Vector3 axis, float size, float sign)
+        {
+            var inParent = Vector3.TransformNormal(Vector3.Transform(axis, worldRotation) * size, toParent);
+            return MathF.CopySign(inParent.Length(), sign);
+        }
+        return new Vector3(
+            Along(Vector3.UnitX, worldScale.X, plain.X),
+            Along(Vector3.UnitY, worldScale.Y, plain.Y),
+            Along(Vector3.UnitZ, worldScale.Z, plain.Z));
     }
 
     public int GetSiblingIndex() => GameObject.Engine.Hierarchy.SiblingsOf(this).IndexOf(this);
