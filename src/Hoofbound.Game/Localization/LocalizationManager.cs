@@ -1,5 +1,6 @@
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Resources;
+using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Localization;
 
@@ -89,10 +90,10 @@ public sealed class LocalizationManager : Component
     public bool HasLocalizedValue(string key) => localizedText.ContainsKey(key);
 
     /// <summary>The picture at language code + "/" + key, or null when this language has none.</summary>
-    public string? GetLocalizedSprite(string key)
+    public Sprite? GetLocalizedSprite(string key)
     {
         var path = currentLanguage + "/" + key;
-        return Services.Resources.Exists(path) ? path : null;
+        return Services.Resources.Exists(path) ? Sprite.FromResource(path) : null;
     }
 
     public string GetCurrentLanguage() => currentLanguage;

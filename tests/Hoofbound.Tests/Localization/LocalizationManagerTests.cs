@@ -80,7 +80,7 @@ public class LocalizationManagerTests : IDisposable
         Assert.False(manager.HasLocalizedValue("absent"));
         Assert.Null(manager.GetLocalizedSprite("title"));
         resources.Files.Add("jap/title");
-        Assert.Equal("jap/title", manager.GetLocalizedSprite("title"));
+        Assert.Equal("jap/title", manager.GetLocalizedSprite("title")!.Path);
     }
 
     [Fact]
