@@ -1,0 +1,24 @@
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Rendering;
+
+namespace Hoofbound.Game.Localization;
+
+/// <summary>
+/// Puts the player's language on a 3D text in the world when its scene starts: the first text on
+/// this object or its active descendants gets the language's font, and the text of
+/// <see cref="key"/> unless the key is empty.
+/// </summary>
+public sealed class LocalizedTextMesh : Component
+{
+    public string key = "";
+
+    protected override void Start()
+    {
+        var text = GameObject.GetComponentInChildren<TextMesh>();
+        var manager = LocalizationManager.instance;
+        if (text == null || manager == null) return;
+        var font = manager.GetCurrentFont();
+        if (font != null) text.FontName = font.Name;
+        if (key.Length > 0) text.Text = manager.GetLocalizedValue(key);
+    }
+}
