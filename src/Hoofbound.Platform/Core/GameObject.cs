@@ -125,7 +125,7 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>The first active descendant (or this object) with the name, depth first.</summary>
+    /// <summary>The first descendant (or this object) with the name, active or not, depth first.</summary>
     public GameObject? FindChild(string name)
     {
         if (Name == name) return this;
