@@ -1,4 +1,6 @@
+using System.Reflection;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Services.Overlays;
 
 namespace Hoofbound.Game.Flow;
 
@@ -82,6 +84,13 @@ public sealed class ABTestManager : Component
         // No flag depends on the cohort; the answer is only asked for.
         Services.Publisher.GetCohort();
     }
+
+    /// <summary>Every flag with its current value, in declaration order, for the debug menu to list.</summary>
+    public static IReadOnlyList<DebugFlag> DescribeFlags() =>
+        typeof(ABTestManager).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(bool) && f.Name.StartsWith("Testing", StringComparison.Ordinal))
+            .Select(f => new DebugFlag(f.Name, (bool)f.GetValue(null)!))
+            .ToList();
 
     /// <summary>Every flag back to false, as at process start.</summary>
     internal static void ResetStatics()

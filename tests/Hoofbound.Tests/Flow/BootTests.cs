@@ -15,9 +15,7 @@ public class BootTests : IDisposable
         nameof(ABTestManager.TestingRVForAnimalMainMenu), nameof(ABTestManager.TestingRVForAnimalSkinMenu),
     };
 
-    private static Dictionary<string, bool> Flags() =>
-        typeof(ABTestManager).GetFields().Where(f => f.IsStatic && f.FieldType == typeof(bool) && f.Name.StartsWith("Testing"))
-            .ToDictionary(f => f.Name, f => (bool)f.GetValue(null)!);
+    private static Dictionary<string, bool> Flags() => ABTestManager.DescribeFlags().ToDictionary(f => f.Name, f => f.Value);
 
     [Fact]
     public void Boot_sets_exactly_the_shipped_flags_then_paces_shows_the_banner_and_loads_the_play_scene()
