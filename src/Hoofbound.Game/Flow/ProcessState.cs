@@ -1,4 +1,9 @@
+using Hoofbound.Game.Art;
+using Hoofbound.Game.Collection;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Localization;
+using Hoofbound.Game.Settings;
+using Hoofbound.Game.World;
 
 namespace Hoofbound.Game.Flow;
 
@@ -12,5 +17,17 @@ public static class ProcessState
     {
         ABTestManager.ResetStatics();
         LocalizationManager.ResetStatics();
+        GameController.ResetStatics();
+        AnimalUnlockManager.ResetStatics();
+        AnimalAssets.ResetStatics();
+        AnimalMenu.ResetStatics();
+        SettingsController.ResetStatics();
+        FarmController.ResetStatics();
+        FarmUpgradeSelectionManager.ResetStatics();
+        CameraPan.ResetStatics();
+        Spawner.ResetStatics();
+        Road.ResetStatics();
+        StarController.ResetStatics();
+        AnimalTemplates.ResetStatics();
     }
 }

@@ -10,5 +10,8 @@ public static class PlayScene
     public static void Build(Engine engine)
     {
         engine.CreateObject("PlaySceneRoot");
+        // The run first: the course reads the run controller and the catalogue while it is laid out.
+        RunInterface.Build(engine);
+        WorldScene.BuildWorld(engine);
     }
 }

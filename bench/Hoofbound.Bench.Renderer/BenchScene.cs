@@ -1,0 +1,79 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Rendering;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Bench.Renderer;
+
+/// <summary>
+/// The measured scene, made of ordinary engine objects: a ground plane, M models of coloured boxes
+/// (each model one merged mesh, as the game builds its parts) that turn and bob every frame, and an
+/// interface of 30 texts and 10 rectangles.
+/// </summary>
+public static class BenchScene
+{
+    public const int Texts = 30;
+    public const int Rectangles = 10;
+
+    public static void Build(Engine engine, int boxes, int models, bool shadows = true, bool withInterface = true)
+    {
+        var random = new Random(1234);
+        var camera = engine.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0, 14, -26);
+        camera.Transform.EulerAngles = new Vector3(28, 0, 0);
+        camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
+        engine.CreateObject("Light").AddComponent<SceneLighting>();
+
+        var ground = engine.CreateObject("Ground");
+        ground.AddComponent<MeshRenderer>(r => r.Mesh = new MeshBuilder()
+            .AddBox(new Vector3(0, -0.5f, 10), new Vector3(60, 1, 80), Color.FromHex("#8FD35B")).Build("ground"));
+
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(models));
+        for (var m = 0; m < models; m++)
+        {
+            var count = boxes / models + (m < boxes % models ? 1 : 0);
+            var builder = new MeshBuilder();
+            for (var b = 0; b < count; b++)
+            {
+                var size = new Vector3(0.3f + (float)random.NextDouble() * 0.6f, 0.3f + (float)random.NextDouble() * 0.8f, 0.3f + (float)random.NextDouble() * 0.6f);
+                var at = new Vector3((float)random.NextDouble() * 2.4f - 1.2f, (float)random.NextDouble() * 2f + size.Y / 2, (float)random.NextDouble() * 2.4f - 1.2f);
+                builder.AddBox(at, size, new Color((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble()));
+            }
+            var model = engine.CreateObject("Model" + m);
+            model.Transform.Position = new Vector3((m % columns - columns / 2f) * 4f, 0, (m / columns) * 4f);
+            model.AddComponent<MeshRenderer>(r => r.Mesh = builder.Build("model"));
+            if (shadows) model.AddComponent<BlobShadow>(s => s.Radius = 1.6f);
+            model.AddComponent<Spinner>(s => s.Phase = m * 0.37f);
+        }
+
+        if (!withInterface) return;
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        for (var i = 0; i < Rectangles; i++)
+        {
+            var rect = engine.CreateObject("Rect" + i, canvas.Transform);
+            rect.AddComponent<RectTransform>(r =>
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(0.1f + 0.09f * i, 0.05f);
+                r.SizeDelta = new Vector2(80, 80);
+            });
+            rect.AddComponent<Image>(img => { img.Color = new Color(1, 1, 1, 0.8f); img.Sprite = i % 2 == 0 ? Sprite.Rounded : null; });
+        }
+        for (var i = 0; i < Texts; i++)
+        {
+            var text = engine.CreateObject("Text" + i, canvas.Transform);
+            text.AddComponent<RectTransform>(r =>
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(i % 2 == 0 ? 0.27f : 0.73f, 0.97f - 0.06f * (i / 2));
+                r.SizeDelta = new Vector2(520, 60);
+            });
+            text.AddComponent<UiText>(t =>
+            {
+                t.Text = $"Text line {i}: Hoofbound 12345";
+                t.FontSize = 40;
+                t.Color = Color.Black;
+                t.Alignment = TextAnchor.MiddleCenter;
+            });
+        }
+    }
+}

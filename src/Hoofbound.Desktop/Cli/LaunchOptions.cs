@@ -1,0 +1,31 @@
+namespace Hoofbound.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>A game language code ("ru", "ch-s") or a locale ("pt_BR"); null follows the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The folder for settings, log and scores; null uses the standard data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Save the game view to this PNG at frame <see cref="ScreenshotFrame"/> and quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrame { get; init; } = 60;
+
+    /// <summary>Show the renderer's own test scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

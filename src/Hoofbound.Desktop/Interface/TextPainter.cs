@@ -1,0 +1,168 @@
+using Hoofbound.Desktop.Rendering;
+using Hoofbound.Platform.Rendering;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Desktop.Interface;
+
+/// <summary>
+/// Draws interface texts: layout in the element's screen rectangle (kept per text and redone only
+/// when the text, its box, its size or a font atlas changed), best fit, outline, faux bold and
+/// slanted italics, colours from rich-text tags times the text's tint and group alpha.
+/// </summary>
+internal sealed class TextPainter
+{
+    private const int ForgetAfterFrames = 600;
+
+    private readonly FontLibrary fonts;
+    private readonly Dictionary<UiText, CachedText> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> forgotten = new();
+    private long frame;
+
+    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Draws the text and returns its layout (aligned in the rectangle), or null when nothing could be drawn.</summary>
+    public TextLayout? Draw(UiText text, UiRect rect, float scale)
+    {
+        var face = fonts.Get(text.FontName);
+        if (face == null) return null;
+        var entry = Layout(text, face, rect, scale);
+        var layout = entry.Layout;
+
+        var final = text.FinalColor;
+        var tint = text.Tint;
+        var groupAlpha = CanvasGroup.AlphaOf(text.GameObject);
+        var originX = MathF.Round(rect.X);
+        var originY = MathF.Round(rect.Y);
+        var glyphs = layout.Glyphs;
+
+        if (text.OutlineColor is { } outline && text.OutlineWidth > 0)
+        {
+            var o = ColorConvert.ToRaylib(outline, final.A <= 0 ? 0 : groupAlpha * tint.A);
+            var w = MathF.Max(0.75f, text.OutlineWidth * scale);
+            if (o.A > 0)
+            {
+                for (var dir = 0; dir < 8; dir++)
+                {
+                    var angle = dir * MathF.PI / 4f;
+                    var dx = MathF.Cos(angle) * w;
+                    var dy = MathF.Sin(angle) * w;
+                    foreach (ref readonly var g in glyphs)
+                    {
+                        if (g.Glyph < 0) continue;
+                        GlyphQuads.Draw(g.Face!, g.Glyph, originX + g.X + dx, originY + g.Baseline + dy, g.Size, o, g.Italic);
+                    }
+                }
+            }
+        }
+
+        foreach (ref readonly var g in glyphs)
+        {
+            if (g.Glyph < 0) continue;
+            var color = g.RunColor is { } own ? ColorConvert.ToRaylib(own * tint, groupAlpha) : ColorConvert.ToRaylib(final);
+            if (color.A == 0) continue;
+            var x = originX + g.X;
+            var y = originY + g.Baseline;
+            GlyphQuads.Draw(g.Face!, g.Glyph, x, y, g.Size, color, g.Italic);
+            if (g.Bold) GlyphQuads.Draw(g.Face!, g.Glyph, x + MathF.Max(0.6f, g.Size * 0.035f), y, g.Size, color, g.Italic);
+        }
+        GlyphQuads.Finish();
+        entry.LastFrame = frame;
+        return layout;
+    }
+
+    /// <summary>Call once per frame: forgets layouts of texts not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % ForgetAfterFrames != 0) return;
+        foreach (var (text, entry) in cache)
+        {
+            if (frame - entry.LastFrame > ForgetAfterFrames) forgotten.Add(text);
+        }
+        foreach (var text in forgotten) cache.Remove(text);
+        forgotten.Clear();
+    }
+
+    private CachedText Layout(UiText text, FontFace face, UiRect rect, float scale)
+    {
+        if (!cache.TryGetValue(text, out var entry))
+        {
+            entry = new CachedText();
+            cache.Add(text, entry);
+        }
+        var runs = text.Runs;
+        if (entry.Matches(text, runs, rect, scale, fonts.Generation)) return entry;
+        BuildLayout(entry.Layout, text, face, runs, rect, scale);
+        // Characters met for the first time go into their atlas at once, so they never show as '?'.
+        if (fonts.RebuildPending()) BuildLayout(entry.Layout, text, face, runs, rect, scale);
+        entry.Remember(text, runs, rect, scale, fonts.Generation);
+        return entry;
+    }
+
+    private void BuildLayout(TextLayout layout, UiText text, FontFace face, IReadOnlyList<TextRun> runs, UiRect rect, float scale)
+    {
+        float? wrap = text.Wrap ? MathF.Max(1f, rect.Width) : null;
+        if (text.BestFit)
+        {
+            // The largest whole size between the two limits at which the text fits its box.
+            int lo = (int)MathF.Ceiling(MathF.Max(1f, MathF.Min(text.BestFitMinSize, text.BestFitMaxSize)));
+            int hi = (int)MathF.Floor(MathF.Max(text.BestFitMinSize, text.BestFitMaxSize));
+            var best = lo;
+            while (lo <= hi)
+            {
+                var mid = (lo + hi) / 2;
+                layout.Build(fonts, face, runs, mid * scale, scale, wrap, text.LineSpacing);
+                var fits = layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord;
+                if (fits)
+                {
+                    best = mid;
+                    lo = mid + 1;
+                }
+                else hi = mid - 1;
+            }
+            layout.Build(fonts, face, runs, best * scale, scale, wrap, text.LineSpacing);
+        }
+        else
+        {
+            layout.Build(fonts, face, runs, text.FontSize * scale, scale, wrap, text.LineSpacing);
+        }
+        layout.Align(rect.Width, rect.Height, text.Alignment);
+    }
+
+    private sealed class CachedText
+    {
+        public readonly TextLayout Layout = new();
+        public long LastFrame;
+        private IReadOnlyList<TextRun>? runs;
+        private string? text;
+        private string? font;
+        private float fontSize, width, height, scale, lineSpacing, minSize, maxSize;
+        private TextAnchor alignment;
+        private bool wrap, bestFit;
+        private int generation = -1;
+
+        public bool Matches(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration) =>
+            ReferenceEquals(text, t.Text) && ReferenceEquals(runs, r) && ReferenceEquals(font, t.FontName)
+            && fontSize == t.FontSize && width == rect.Width && height == rect.Height && scale == s
+            && lineSpacing == t.LineSpacing && alignment == t.Alignment && wrap == t.Wrap && bestFit == t.BestFit
+            && minSize == t.BestFitMinSize && maxSize == t.BestFitMaxSize && generation == fontGeneration;
+
+        public void Remember(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration)
+        {
+            text = t.Text;
+            runs = r;
+            font = t.FontName;
+            fontSize = t.FontSize;
+            width = rect.Width;
+            height = rect.Height;
+            scale = s;
+            lineSpacing = t.LineSpacing;
+            alignment = t.Alignment;
+            wrap = t.Wrap;
+            bestFit = t.BestFit;
+            minSize = t.BestFitMinSize;
+            maxSize = t.BestFitMaxSize;
+            generation = fontGeneration;
+        }
+    }
+}

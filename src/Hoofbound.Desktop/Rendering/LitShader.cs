@@ -1,0 +1,151 @@
+using System.Numerics;
+using Hoofbound.Platform.Rendering;
+using Raylib_cs;
+using Color = Hoofbound.Platform.Rendering.Color;
+
+namespace Hoofbound.Desktop.Rendering;
+
+/// <summary>
+/// The one shader the world is drawn with: vertex colour × material colour × texture, lit by a
+/// sun and an ambient light, fading into a light fog with distance. With <c>unlit</c> set (blob
+/// shadows) it skips the light, and fog thins the colour's alpha instead of tinting it.
+/// All lighting is computed in world space, in the game's own axes.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 tiling;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * tiling;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        uniform float textured;
+        out vec4 finalColor;
+        void main()
+        {
+            // Sampling costs a software rasteriser dearly: only textured surfaces pay for it.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            float facing = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+            vec3 light = mix(ambientColor + sunColor * facing, vec3(1.0), unlit);
+            vec3 rgb = min(base.rgb * light, vec3(1.0));
+            float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            rgb = mix(rgb, fogColor, fog * (1.0 - unlit));
+            finalColor = vec4(rgb, base.a * (1.0 - fog * unlit));
+        }
+        """;
+
+    private readonly int sunDirectionLoc;
+    private readonly int sunColorLoc;
+    private readonly int ambientColorLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogRangeLoc;
+    private readonly int viewPosLoc;
+    private readonly int unlitLoc;
+    private readonly int tilingLoc;
+    private readonly int texturedLoc;
+    private float lastTextured = float.NaN;
+    private Vector2 lastTiling = new(float.NaN);
+    private float lastUnlit = float.NaN;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        sunDirectionLoc = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColorLoc = Raylib.GetShaderLocation(Shader, "sunColor");
+        ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
+        unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
+        texturedLoc = Raylib.GetShaderLocation(Shader, "textured");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader; the renderer then falls back to raylib's own.</summary>
+    public bool IsValid { get; }
+
+    /// <summary>Sets the frame's light and the eye position.</summary>
+    public void SetFrame(in LightingValues light, Vector3 eye)
+    {
+        var sun = new Vector3(light.SunColor.R, light.SunColor.G, light.SunColor.B) * MathF.Max(0f, light.SunIntensity);
+        Raylib.SetShaderValue(Shader, sunDirectionLoc, light.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColorLoc, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColorLoc, Rgb(light.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLoc, Rgb(light.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(light.FogStart, light.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        lastTiling = new Vector2(float.NaN);
+        lastUnlit = float.NaN;
+        lastTextured = float.NaN;
+        SetUnlit(false);
+        SetTextured(false);
+        SetTiling(Vector2.One);
+    }
+
+    public void SetTiling(Vector2 tiling)
+    {
+        if (tiling == lastTiling) return;
+        lastTiling = tiling;
+        Raylib.SetShaderValue(Shader, tilingLoc, tiling, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetTextured(bool textured)
+    {
+        var v = textured ? 1f : 0f;
+        if (v == lastTextured) return;
+        lastTextured = v;
+        Raylib.SetShaderValue(Shader, texturedLoc, v, ShaderUniformDataType.Float);
+    }
+
+    public void SetUnlit(bool unlit)
+    {
+        var v = unlit ? 1f : 0f;
+        if (v == lastUnlit) return;
+        lastUnlit = v;
+        Raylib.SetShaderValue(Shader, unlitLoc, v, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (IsValid) Raylib.UnloadShader(Shader);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Rendering;
+using Raylib_cs;
+using Transform = Hoofbound.Platform.Core.Transform;
+using GameCamera = Hoofbound.Platform.Rendering.Camera;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Hoofbound.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the scene's main camera sees it: every drawn <see cref="MeshRenderer"/>
+/// (opaque ones first, then see-through ones), blob shadows on the ground, particles and world
+/// texts. It walks the hierarchy once per frame with a reused stack, skipping inactive objects
+/// with everything under them, and skips what lies outside the view. It reads the engine's state
+/// and changes nothing in it; in a steady scene it allocates nothing.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private static readonly Hoofbound.Platform.Rendering.Color NoCameraSky = new(0.62f, 0.86f, 0.96f);
+    private const float GroundLift = 0.04f;
+    private const float EyeNudge = 0.06f;
+
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+    private readonly LitShader shader;
+    private readonly WorldTextDrawer worldTexts;
+    private readonly Log log;
+    private readonly MeshData shadowDisc = ShadowDisc.Build();
+    private readonly Stack<Transform> pending = new();
+    private readonly List<MeshRenderer> seeThrough = new();
+    private readonly List<BlobShadow> shadows = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<TextMesh> texts = new();
+    private RlMaterial material;
+    private Texture2D whiteTexture;
+    private bool reportedNoCamera;
+    private ViewFrustum frustum;
+    private Vector3 frustumEye;
+
+    public WorldRenderer(MeshCache meshes, TextureCache textures, WorldTextDrawer worldTexts, Log log)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        this.worldTexts = worldTexts;
+        this.log = log;
+        shader = new LitShader();
+        if (!shader.IsValid) log.Error("The lighting shader did not compile; the world is drawn unlit");
+        material = Raylib.LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Meshes drawn in the last frame (after culling), for tests and the benchmark.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    /// <summary>Draws the world into the current target of the given pixel size.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        DrawnMeshes = 0;
+        var camera = GameCamera.Main(engine);
+        if (camera == null)
+        {
+            if (!reportedNoCamera) log.Info("No camera in the scene; only the interface is drawn");
+            reportedNoCamera = true;
+            Raylib.ClearBackground(ColorConvert.ToRaylib(NoCameraSky));
+            return;
+        }
+        reportedNoCamera = false;
+        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor.WithAlpha(1f)));
+        var aspect = width / (float)Math.Max(1, height);
+        frustum = new ViewFrustum(camera, aspect);
+        frustumEye = camera.Transform.Position;
+        var light = SceneLighting.Current(engine);
+
+        WorldProjection.Begin(camera, aspect);
+        if (shader.IsValid) shader.SetFrame(light, camera.Transform.Position);
+
+        CollectAndDrawOpaque(engine);
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var renderer in seeThrough) DrawMesh(renderer);
+            Rlgl.EnableDepthMask();
+        }
+        DrawShadows();
+
+        var (right, up) = WorldProjection.Billboard(camera);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var emitter in emitters) ParticleDrawer.Draw(emitter, right, up);
+        foreach (var text in texts) worldTexts.Draw(text, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        WorldProjection.End();
+
+        meshes.EndFrame();
+        worldTexts.EndFrame();
+        seeThrough.Clear();
+        shadows.Clear();
+        emitters.Clear();
+        texts.Clear();
+    }
+
+    public void Dispose()
+    {
+        // The material's shader belongs to LitShader; give raylib back its own default before unloading.
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        shader.Dispose();
+    }
+
+    private void CollectAndDrawOpaque(Engine engine)
+    {
+        pending.Clear();
+        var roots = engine.Hierarchy.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--) pending.Push(roots[i]);
+        while (pending.Count > 0)
+        {
+            var t = pending.Pop();
+            var go = t.GameObject;
+            if (!go.ActiveSelf || go.IsDestroyed) continue;
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case MeshRenderer { Enabled: true, Visible: true, Mesh: not null } renderer:
+                        if (renderer.Material.Color.A < 0.999f) seeThrough.Add(renderer);
+                        else DrawMesh(renderer);
+                        break;
+                    case BlobShadow { Enabled: true } shadow:
+                        shadows.Add(shadow);
+                        break;
+                    case ParticleEmitter { Enabled: true, Count: > 0 } emitter:
+                        emitters.Add(emitter);
+                        break;
+                    case TextMesh { Enabled: true } text:
+                        texts.Add(text);
+                        break;
+                }
+            }
+            var children = t.Children;
+            for (var i = children.Count - 1; i >= 0; i--) pending.Push(children[i]);
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var data = renderer.Mesh!;
+        var world = renderer.Transform.LocalToWorld;
+        if (!frustum.MayShow(data, world)) return;
+        var look = renderer.Material;
+        var texture = whiteTexture;
+        var textured = look.Texture != null && textures.TryGet(look.Texture, out texture);
+        if (!textured) texture = whiteTexture;
+        material.Maps[0].Texture = texture;
+        material.Maps[0].Color = ColorConvert.ToRaylib(look.Color);
+        if (shader.IsValid)
+        {
+            shader.SetTextured(textured);
+            if (textured) shader.SetTiling(look.Tiling);
+        }
+        // raylib wants column-major matrices: the transpose of System.Numerics' row-vector ones.
+        Raylib.DrawMesh(meshes.Get(data), material, Matrix4x4.Transpose(world));
+        DrawnMeshes++;
+    }
+
+    private void DrawShadows()
+    {
+        if (shadows.Count == 0) return;
+        if (shader.IsValid)
+        {
+            shader.SetUnlit(true);
+            shader.SetTextured(false);
+        }
+        material.Maps[0].Texture = whiteTexture;
+        var disc = meshes.Get(shadowDisc);
+        var eye = frustumEye;
+        Rlgl.DisableDepthMask();
+        foreach (var shadow in shadows)
+        {
+            var p = shadow.Transform.Position;
+            var (radius, opacity) = shadow.AtHeight(p.Y);
+            if (opacity <= 0.003f || radius <= 0f) continue;
+            var scale = shadow.Transform.LossyScale;
+            radius *= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            // A little above the ground and nudged toward the eye, so it lies on top of flat ground and thin road surfaces alike.
+            var ground = new Vector3(p.X, GroundLift, p.Z);
+            var toEye = eye - ground;
+            var nudge = toEye.LengthSquared() > 1e-6f ? Vector3.Normalize(toEye) * EyeNudge : Vector3.Zero;
+            var place = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(ground + nudge);
+            material.Maps[0].Color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, ColorConvert.ToByte(opacity));
+            Raylib.DrawMesh(disc, material, Matrix4x4.Transpose(place));
+        }
+        Rlgl.EnableDepthMask();
+        if (shader.IsValid) shader.SetUnlit(false);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Hoofbound.Game.Localization;
+using Hoofbound.Game.Settings;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Services;
+using Hoofbound.Platform.Tweening;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Game.Flow;
+
+// Stars, the floating feedback texts, near misses with the fever they charge, and the
+// double-stars offer of a completed level.
+public sealed partial class GameController
+{
+    private const int FeverCharges = 5;
+    private const float NearMissTextY = -200f;
+    private static readonly Vector2 StarPopupStart = new(0f, -200f);
+    private static readonly Vector2 StarPopupEnd = new(90f, -40f);
+
+    /// <summary>An animal took stars on the road.</summary>
+    public void AddStars(int amt)
+    {
+        numStars += amt;
+        Services.Settings.SetInt(StarsKey, numStars);
+        starText.Text = NumberFormat.Grouped(numStars);
+        InitStarPopup();
+    }
+
+    /// <summary>Spends stars (the caller has checked there are enough). The display is left as it was.</summary>
+    public void UseStars(int amt)
+    {
+        numStars -= amt;
+        Services.Settings.SetInt(StarsKey, numStars);
+    }
+
+    /// <summary>One star flies up to the star count and fades.</summary>
+    public void InitStarPopup()
+    {
+        var popup = Instantiate(starPopupPrefab, canvas);
+        popup.Transform.LocalScale = Vector3.One;
+        var rect = popup.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = StarPopupStart;
+        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, StarPopupEnd, 0.75f)
+            .SetTarget(popup)
+            .OnComplete(() => Destroy(popup));
+        var group = popup.GetComponent<CanvasGroup>() ?? popup.AddComponent<CanvasGroup>();
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.25f).SetDelay(0.5f).SetTarget(popup);
+    }
+
+    /// <summary>A short text that floats up from startY and fades.</summary>
+    public void InitText(string s, float startY)
+    {
+        var popup = Instantiate(textPopupPrefab, canvas);
+        popup.Transform.LocalScale = Vector3.One;
+        var rect = popup.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(0f, startY);
+        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, new Vector2(0f, startY + 50f), 1f)
+            .SetTarget(popup)
+            .OnComplete(() => Destroy(popup));
+        var text = popup.GetComponentInChildren<UiText>()!;
+        var solid = text.Color;
+        Tweens.To(() => text.Color.A, a => text.Color = solid.WithAlpha(a), 0f, 0.3f).SetDelay(0.7f).SetTarget(popup);
+        text.Text = s;
+    }
+
+    /// <summary>An animal slipped past a vehicle: bonus score, and a charge for the fever.</summary>
+    public void NearMiss()
+    {
+        var bonus = levelNumber * 10;
+        InitText(Loc.GetLocalizedValue(TextKeys.NearMiss) + "\n+" + bonus, NearMissTextY);
+        score += bonus;
+
+        if (SettingsController.hapticEnabled) Services.Haptics.Play(HapticPulse.MediumImpact);
+
+        if (!ABTestManager.TestingNearMissFever || nearMissFeverOn) return;
+
+        nearMissCount++;
+        nearMissFeverFill.FillAmount = nearMissCount / (float)FeverCharges;
+        if (nearMissCount >= FeverCharges)
+        {
+            nearMissFeverButton.SetActive(true);
+            PulseFeverButton(0.15f);
+        }
+    }
+
+    /// <summary>The gauge shows the charge carried over from the last scene.</summary>
+    private void RestoreFeverGauge()
+    {
+        nearMissFeverButton.SetActive(false);
+        nearMissFeverFill.FillAmount = nearMissCount / (float)FeverCharges;
+        if (nearMissCount < FeverCharges) return;
+        nearMissFeverButton.SetActive(true);
+        PulseFeverButton(0.25f);
+    }
+
+    private void PulseFeverButton(float halfTime)
+    {
+        feverButtonSeq?.Kill();
+        var button = nearMissFeverButton.Transform;
+        feverButtonSeq = Tweens.Sequence()
+            .Append(Tweens.Scale(button, 1.1f, halfTime))
+            .Append(Tweens.Scale(button, 1f, halfTime))
+            .SetLoops(-1);
+    }
+
+    /// <summary>The fever button: the camera shakes and the rest of the group goes across unharmed.</summary>
+    public void EnableNearMissFever()
+    {
+        nearMissFeverOn = true;
+        nearMissCount = 0;
+        nearMissFeverButton.SetActive(false);
+        nearMissFeverFill.FillAmount = 0f;
+
+        feverChargeUp.SetActive(true);
+        var groupPlace = new Vector3(0f, 0.5f, lastTargetZ);
+        feverChargeUp.Transform.Position = groupPlace;
+        feverBurst.Transform.Position = groupPlace;
+
+        Tweens.ShakePosition(cam, 2f, 0.1f, 10, 90f, snapping: false, fadeOut: false);
+
+        feverButtonSeq?.Kill();
+        feverButtonSeq = null;
+        nearMissFeverButton.Transform.LocalScale = Vector3.One;
+
+        StartRoutine(ShootWithDelay());
+    }
+
+    /// <summary>The group has crossed: the fever ends.</summary>
+    public void DisableNearMissFever()
+    {
+        if (!nearMissFeverOn) return;
+        nearMissFeverOn = false;
+        nearMissFeverButton.SetActive(false);
+    }
+
+    /// <summary>The double-stars button: a rewarded video pays one star per rescued animal.</summary>
+    public void DoubleStars()
+    {
+        Services.Publisher.ShowRewardedVideo(DoubleStarsRVCallback);
+        doubleStarButton.SetActive(false);
+    }
+
+    public void DoubleStarsRVCallback(bool completedRV)
+    {
+        if (!completedRV) return;
+        numStars += balls.Count;
+        Services.Settings.SetInt(StarsKey, numStars);
+        starText.Text = NumberFormat.Grouped(numStars);
+        for (var i = 0; i < balls.Count; i++) Invoke(InitStarPopup, i * 0.1f);
+        RefreshUpgradeButton();
+    }
+}

@@ -1,0 +1,23 @@
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Game.Localization;
+
+/// <summary>
+/// Puts the player's language on a static interface text when its scene starts: the language's
+/// font always, and the text of <see cref="key"/> unless the key is empty.
+/// </summary>
+public sealed class LocalizedText : Component
+{
+    public string key = "";
+
+    protected override void Start()
+    {
+        var text = GameObject.GetComponent<UiText>();
+        var manager = LocalizationManager.instance;
+        if (text == null || manager == null) return;
+        var font = manager.GetCurrentFont();
+        if (font != null) text.FontName = font.Name;
+        if (key.Length > 0) text.Text = manager.GetLocalizedValue(key);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Hoofbound.Game.Localization;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Rendering;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Game.Scenes;
+
+/// <summary>The farm view's interface (upgrade, free upgrade, back to the course) and the farm naming popup.</summary>
+internal sealed class FarmScreen
+{
+    public GameObject farmPregameUI = null!;
+    public Button upgradeButton = null!;
+    public UiText upgradeButtonText = null!;
+    public GameObject rvUpgradeButton = null!;
+    public GameObject farmTutPopup = null!;
+    public InputField nameInput = null!;
+    public UiText tempNameText = null!;
+
+    public static FarmScreen Build(UiKit ui, Transform canvas, Action upgrade, Action rvUpgrade, Action back)
+    {
+        var screen = new FarmScreen();
+        screen.farmPregameUI = ui.Fill("FarmPregameUI", canvas);
+        var root = screen.farmPregameUI.Transform;
+        var bottom = new Vector2(0.5f, 0f);
+
+        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, 300), new Vector2(560, 170),
+            UiPalette.Gold, UiPalette.GoldDark, null, 0f, upgrade);
+        var ub = screen.upgradeButton.Transform;
+        ui.Label("UpgradeLabel", ub, new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(320, 120), TextKeys.Upgrade, 64f);
+        screen.upgradeButtonText = ui.Label("UpgradePriceText", ub, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(130, 110), "", 64f);
+        ui.Star("UpgradeStar", ub, new Vector2(1f, 0.5f), new Vector2(-55, 0), 76f);
+
+        var rvButton = ui.Button("RVUpgradeButton", root, bottom, new Vector2(0, 110), new Vector2(480, 130),
+            UiPalette.Green, UiPalette.GreenDark, null, 0f, rvUpgrade);
+        ui.Icon("RVUpgradeIcon", rvButton.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);
+        ui.Label("RVUpgradeLabel", rvButton.Transform, new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(340, 100), TextKeys.UpgradeFree, 50f);
+        screen.rvUpgradeButton = rvButton.GameObject;
+        screen.rvUpgradeButton.SetActive(false);
+
+        var backButton = ui.Button("BackToCourseButton", root, new Vector2(0f, 1f), new Vector2(110, -100), new Vector2(160, 120),
+            UiPalette.Blue, UiPalette.BlueDark, null, 0f, back);
+        ui.Icon("BackIcon", backButton.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 70f, "back", UiPalette.White);
+
+        return screen;
+    }
+
+    /// <summary>The naming popup; built after the level-complete popup so that it opens on top of it.</summary>
+    public void BuildNamingPopup(UiKit ui, Transform canvas, Action nameChanged, Action doneNaming)
+    {
+        farmTutPopup = ui.Backdrop("FarmTutPopup", canvas);
+        var card = ui.Card("NamingCard", farmTutPopup.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(880, 720),
+            UiPalette.Cream, UiPalette.CreamDark);
+        var c = card.Transform;
+        var top = new Vector2(0.5f, 1f);
+
+        var ribbon = ui.Card("NamingRibbon", c, top, Vector2.Zero, new Vector2(720, 140), UiPalette.Orange, UiPalette.OrangeDark);
+        ui.FillLabel("NamingTitle", ribbon.Transform, TextKeys.NameYourFarm, 68f);
+
+        var field = ui.Node("FarmNameInput", c, top, new Vector2(0, -250), new Vector2(720, 130));
+        ui.Paint(ui.Fill("InputShadow", field.Transform), UiPalette.CreamDark, Sprite.RoundedRect(30)).RectTransform.AnchoredPosition = new Vector2(0, -8);
+        ui.Paint(field, UiPalette.White, Sprite.RoundedRect(30), catchesPointer: true);
+        var typed = ui.FillLabel("FarmNameInputText", field.Transform, "", 58f, UiPalette.Ink, UiPalette.White);
+        typed.RectTransform.SizeDelta = new Vector2(-60, 0);
+        var placeholder = ui.FillLabel("FarmNamePlaceholder", field.Transform, TextKeys.FarmNamePlaceholder, 58f, UiPalette.Ink.WithAlpha(0.35f), UiPalette.White);
+        nameInput = field.AddComponent<InputField>(input =>
+        {
+            input.TextComponent = typed;
+            input.Placeholder = placeholder;
+            input.MaxLength = 20;
+        });
+        nameInput.OnValueChanged.AddListener(_ => nameChanged());
+
+        tempNameText = ui.Label("TempNameText", c, top, new Vector2(0, -400), new Vector2(760, 80), "", 52f, UiPalette.Orange);
+
+        ui.Button("DoneNamingButton", c, top, new Vector2(0, -570), new Vector2(480, 140), UiPalette.Green, UiPalette.GreenDark,
+            TextKeys.Done, 66f, doneNaming);
+    }
+}

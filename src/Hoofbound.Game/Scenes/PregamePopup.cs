@@ -1,0 +1,31 @@
+using System.Numerics;
+using Hoofbound.Game.Localization;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Game.Scenes;
+
+/// <summary>Shown before the first shot: the level, the goal and how to play.</summary>
+internal sealed class PregamePopup
+{
+    public GameObject pregamePopup = null!;
+    public UiText pregameLevelText = null!;
+    public UiText pregameDescText = null!;
+
+    public static PregamePopup Build(UiKit ui, Transform canvas)
+    {
+        var popup = new PregamePopup();
+        popup.pregamePopup = ui.Node("PregamePopup", canvas, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(860, 400));
+        var root = popup.pregamePopup.Transform;
+        var card = ui.Card("PregameCard", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 400), UiPalette.Cream, UiPalette.CreamDark);
+
+        popup.pregameLevelText = ui.Label("PregameLevelText", card.Transform, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(760, 110),
+            "", 90f, UiPalette.Orange);
+        popup.pregameDescText = ui.Label("PregameDescText", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(760, 80),
+            "", 58f, UiPalette.Ink, UiPalette.Cream);
+        ui.Icon("HoldIcon", card.Transform, new Vector2(0.5f, 0f), new Vector2(-300, 85), 80f, "hand", UiPalette.Orange);
+        ui.Label("HoldHint", card.Transform, new Vector2(0.5f, 0f), new Vector2(40, 85), new Vector2(640, 70),
+            TextKeys.HoldToSend, 44f, UiPalette.Ink.WithAlpha(0.8f), UiPalette.Cream);
+        return popup;
+    }
+}

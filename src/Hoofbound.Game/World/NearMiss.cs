@@ -1,0 +1,29 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+
+namespace Hoofbound.Game.World;
+
+/// <summary>
+/// Gives a vehicle its near-miss zone: a separate trigger object that follows the vehicle's
+/// position (not its turn) and goes when the vehicle goes.
+/// </summary>
+public sealed class NearMiss : Component
+{
+    public ObjectTemplate? nearMissPrefab;
+    public GameObject? nearMiss;
+
+    protected override void Start()
+    {
+        if (nearMissPrefab != null) nearMiss = Instantiate(nearMissPrefab, Transform.Position, Quaternion.Identity);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Exists(nearMiss)) nearMiss!.Transform.Position = Transform.Position;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Exists(nearMiss)) Destroy(nearMiss!);
+    }
+}

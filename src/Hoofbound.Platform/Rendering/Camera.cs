@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+
+namespace Hoofbound.Platform.Rendering;
+
+/// <summary>
+/// The eye the world is drawn from: this object's position, looking along its forward (+z) axis
+/// with its up (+y) axis up, so +x shows on the right. The renderer uses <see cref="Main"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Distance of the near clipping plane in world units.</summary>
+    public float Near { get; set; } = 0.3f;
+
+    /// <summary>Distance of the far clipping plane in world units.</summary>
+    public float Far { get; set; } = 1000f;
+
+    /// <summary>The sky: what the view shows where nothing is drawn.</summary>
+    public Color ClearColor { get; set; } = new(0.62f, 0.86f, 0.96f);
+
+    /// <summary>The first enabled camera on an active object, in hierarchy order; null when there is none.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        var roots = engine.Hierarchy.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindIn(roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>World to view space (row vectors): the camera at the origin looking down +z, +x right, +y up.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(world, out var view);
+            return view;
+        }
+    }
+
+    /// <summary>
+    /// Where a world point shows in a view of the given pixel size: x to the right, y down from
+    /// the top edge, z the distance in front of the camera (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var p = Vector3.Transform(world, ViewMatrix);
+        if (MathF.Abs(p.Z) < 1e-6f) return new Vector3(float.NaN, float.NaN, p.Z);
+        var f = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        var ndcX = p.X * f / (aspect * p.Z);
+        var ndcY = p.Y * f / p.Z;
+        return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y, p.Z);
+    }
+
+    private static Camera? FindIn(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        var own = go.GetComponent<Camera>();
+        if (own != null && own.Enabled) return own;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hoofbound.Platform.Rendering;
+using Hoofbound.Tests.Support;
+
+namespace Hoofbound.Tests.Platform.Rendering;
+
+public class CameraTests
+{
+    [Fact]
+    public void The_main_camera_is_the_first_enabled_one_on_an_active_object_in_hierarchy_order()
+    {
+        var engine = TestEngine.Create();
+        Assert.Null(Camera.Main(engine));
+
+        var hidden = engine.CreateObject("hidden rig");
+        hidden.AddComponent<Camera>();
+        hidden.SetActive(false);
+        var off = engine.CreateObject("off").AddComponent<Camera>(c => c.Enabled = false);
+        var rig = engine.CreateObject("rig");
+        var inner = engine.CreateObject("inner", rig.Transform).AddComponent<Camera>();
+        var later = engine.CreateObject("later").AddComponent<Camera>();
+
+        Assert.Same(inner, Camera.Main(engine));
+        inner.GameObject.SetActive(false);
+        Assert.Same(later, Camera.Main(engine));
+        off.Enabled = true;
+        Assert.Same(off, Camera.Main(engine));
+    }
+
+    [Fact]
+    public void Looking_down_z_shows_plus_x_on_the_right_and_plus_y_at_the_top()
+    {
+        var engine = TestEngine.Create();
+        var camera = engine.CreateObject("cam").AddComponent<Camera>(c => c.FieldOfView = 60f);
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var screen = new Vector2(540, 960);
+
+        var right = camera.WorldToScreenPoint(new Vector3(2, 0, 0), screen);
+        var left = camera.WorldToScreenPoint(new Vector3(-2, 0, 0), screen);
+        var up = camera.WorldToScreenPoint(new Vector3(0, 2, 0), screen);
+        var ahead = camera.WorldToScreenPoint(Vector3.Zero, screen);
+
+        Assert.True(right.X > 270 && left.X < 270, $"right {right}, left {left}");
+        Assert.True(up.Y < 480, $"up {up}");
+        Assert.Equal(new Vector3(270, 480, 10), ahead);
+
+        // Turned to look down +x, the world's +z is on its left.
+        camera.Transform.EulerAngles = new Vector3(0, 90, 0);
+        camera.Transform.Position = Vector3.Zero;
+        Assert.True(camera.WorldToScreenPoint(new Vector3(10, 0, 3), screen).X < 270);
+    }
+
+    [Fact]
+    public void Lighting_comes_from_the_first_active_lighting_or_the_defaults()
+    {
+        var engine = TestEngine.Create();
+        Assert.Equal(SceneLighting.Defaults, SceneLighting.Current(engine));
+        var light = engine.CreateObject("light").AddComponent<SceneLighting>(l =>
+        {
+            l.SunDirection = new Vector3(0, -2, 0);
+            l.FogStart = 50;
+            l.FogEnd = 10;
+        });
+        var values = SceneLighting.Current(engine);
+        Assert.Equal(-Vector3.UnitY, values.SunDirection);
+        Assert.True(values.FogEnd > values.FogStart);
+        light.GameObject.SetActive(false);
+        Assert.Equal(SceneLighting.Defaults, SceneLighting.Current(engine));
+    }
+
+    [Fact]
+    public void A_blob_shadow_shrinks_and_fades_as_its_object_rises()
+    {
+        var engine = TestEngine.Create();
+        var shadow = engine.CreateObject("pig").AddComponent<BlobShadow>(s => { s.Radius = 1f; s.Opacity = 0.5f; s.FadeHeight = 4f; });
+        Assert.Equal((1f, 0.5f), shadow.AtHeight(0f));
+        var (radius, opacity) = shadow.AtHeight(2f);
+        Assert.True(radius < 1f && opacity < 0.5f && opacity > 0f);
+        Assert.Equal(0f, shadow.AtHeight(10f).Opacity);
+    }
+}

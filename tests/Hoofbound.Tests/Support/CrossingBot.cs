@@ -1,0 +1,88 @@
+using Hoofbound.Game.Flow;
+using Hoofbound.Game.World;
+using Hoofbound.Platform.Core;
+
+namespace Hoofbound.Tests.Support;
+
+/// <summary>
+/// Plays the run through the real input path, as a careful player would: it holds the pointer
+/// only while no vehicle on the segment ahead can reach the animals' path soon, and lets go
+/// otherwise. It can also rush, holding on until an animal is hit.
+/// </summary>
+public sealed class CrossingBot
+{
+    /// <summary>How far either side of the path (x = 0) a vehicle still counts as on it.</summary>
+    private const float PathHalfWidth = 1.1f;
+
+    /// <summary>How long the lanes ahead must stay clear before the next animal is sent.</summary>
+    private const float ClearSeconds = 0.9f;
+
+    private readonly RunSession run;
+    private readonly Dictionary<GameObject, float> lastX = new();
+
+    public CrossingBot(RunSession run) => this.run = run;
+
+    private GameController Game => run.Game;
+
+    /// <summary>Plays frames carefully until the condition holds; false if it did not in time.</summary>
+    public bool PlayUntil(Func<bool> condition, float maxSeconds)
+    {
+        var host = run.Host;
+        var end = host.Engine.Time.Time + maxSeconds;
+        while (!condition())
+        {
+            if (host.Engine.Time.Time >= end) return false;
+            if (LanesAheadClear()) host.HoldPointer();
+            else host.ReleasePointer();
+            host.StepFrames(1);
+        }
+        host.ReleasePointer();
+        return true;
+    }
+
+    /// <summary>Keeps the pointer down whatever the traffic does, until an animal is hit.</summary>
+    public bool RushUntilHit(float maxSeconds)
+    {
+        var host = run.Host;
+        host.HoldPointer();
+        var hit = host.StepUntil(() => Game.isGameOver, maxSeconds);
+        host.ReleasePointer();
+        return hit && !host.Find("CompletedPopup")!.ActiveSelf;
+    }
+
+    private bool LanesAheadClear()
+    {
+        var clear = true;
+        if (Game.roads.Count > 0)
+        {
+            foreach (var vehicle in Game.roads[0].spawned)
+            {
+                if (!Component.Exists(vehicle) || WillCrossPathWithin(vehicle, ClearSeconds)) clear = false;
+            }
+        }
+        Remember();
+        return clear;
+    }
+
+    private bool WillCrossPathWithin(GameObject vehicle, float seconds)
+    {
+        var x = vehicle.Transform.Position.X;
+        if (MathF.Abs(x) < PathHalfWidth) return true;
+        if (!lastX.TryGetValue(vehicle, out var before)) return true;
+        var vx = (x - before) / run.Host.Host.FrameTime;
+        // Moving away from the path, or standing still off it: no danger.
+        if (vx == 0f || MathF.Sign(vx) == MathF.Sign(x)) return false;
+        var timeToPath = (MathF.Abs(x) - PathHalfWidth) / MathF.Abs(vx);
+        return timeToPath < seconds;
+    }
+
+    private void Remember()
+    {
+        lastX.Clear();
+        if (Game.roads.Count == 0) return;
+        foreach (var vehicle in Game.roads[0].spawned)
+        {
+            if (Component.Exists(vehicle)) lastX[vehicle] = vehicle.Transform.Position.X;
+        }
+    }
+}
