@@ -224,6 +224,7 @@ public sealed class Engine
         Scenes.ActiveScene = name;
         Scenes.LoadCount++;
         BuildScene(builder);
+        Log.Info($"Scene \"{name}\" loaded");
     }
 
     // Kept apart from ApplySceneLoad: a lambda capturing its locals would allocate on every frame.

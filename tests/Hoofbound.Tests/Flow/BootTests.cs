@@ -36,6 +36,7 @@ public class BootTests : IDisposable
 
         game.StepFrames(1);
         Assert.Equal("PlayScene", game.Engine.Scenes.ActiveScene);
+        Assert.Contains("Scene \"PlayScene\" loaded", game.Log.Lines.Select(l => l.Text));
     }
 
     [Theory]
