@@ -67,7 +67,6 @@ public static class Program
             var stepped = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             stack.View.Render(engine, view);
-            stack.View.Present(view);
             var submitted = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             clock.Stop();

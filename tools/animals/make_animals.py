@@ -22,7 +22,7 @@ def r(v):
 
 
 class Animal:
-    def __init__(self, ident, scale=0.8):
+    def __init__(self, ident, scale=0.9):
         self.ident = ident
         self.scale = scale
         self.moves = "run"

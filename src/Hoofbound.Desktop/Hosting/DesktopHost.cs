@@ -100,7 +100,6 @@ internal static class DesktopHost
 
             Raylib.BeginDrawing();
             stack.View.Render(engine, view);
-            stack.View.Present(view);
             frame++;
             if (screenshot != null && frame >= options.ScreenshotFrame)
             {

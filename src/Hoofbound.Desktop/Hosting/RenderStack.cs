@@ -34,7 +34,6 @@ internal sealed class RenderStack : IDisposable
 
     public void Dispose()
     {
-        View.Dispose();
         World.Dispose();
         meshes.Dispose();
         worldTextures.Dispose();

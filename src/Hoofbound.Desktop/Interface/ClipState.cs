@@ -1,19 +1,31 @@
+using Hoofbound.Desktop.Window;
 using Hoofbound.Platform.UI;
 using Raylib_cs;
 
 namespace Hoofbound.Desktop.Interface;
 
 /// <summary>
-/// The scissor rectangle of the interface pass, changed only when the wanted clip changes (each
-/// change costs a draw call). An extra clip can be laid over the current one for a moment (a
-/// partly filled shape).
+/// The scissor rectangle of the interface pass: always inside the game view (so nothing spills
+/// onto the side bars), narrowed by rect masks (scroll views), and changed only when the wanted
+/// clip changes, since each change costs a draw call. An extra clip can be laid over the current
+/// one for a moment (a partly filled shape). Rectangles are in game-view pixels.
 /// </summary>
 internal sealed class ClipState
 {
-    private bool active;
-    private UiRect current;
+    private ViewLayout view;
     private bool baseClipped;
     private UiRect baseRect;
+    private bool active;
+    private UiRect current;
+
+    /// <summary>Starts a pass over the view; the scissor is the whole view.</summary>
+    public void Begin(ViewLayout view)
+    {
+        this.view = view;
+        baseClipped = false;
+        active = false;
+        Apply(false, UiRect.Empty);
+    }
 
     /// <summary>Sets the clip for the next graphic; false when it leaves nothing visible.</summary>
     public bool Set(bool clipped, UiRect rect)
@@ -36,23 +48,23 @@ internal sealed class ClipState
 
     public void PopExtra() => Apply(baseClipped, baseRect);
 
-    public void Reset()
+    /// <summary>Ends the pass: no scissor any more.</summary>
+    public void End()
     {
-        baseClipped = false;
-        Apply(false, UiRect.Empty);
+        if (active) Raylib.EndScissorMode();
+        active = false;
     }
 
     private void Apply(bool clipped, UiRect rect)
     {
-        var x = (int)MathF.Floor(rect.X);
-        var y = (int)MathF.Floor(rect.Y);
-        var snapped = clipped
-            ? new UiRect(x, y, (int)MathF.Ceiling(rect.XMax) - x, (int)MathF.Ceiling(rect.YMax) - y)
-            : UiRect.Empty;
-        if (clipped == active && snapped == current) return;
-        if (active) Raylib.EndScissorMode();
-        active = clipped;
+        var whole = new UiRect(0, 0, view.Width, view.Height);
+        var r = clipped ? whole.Intersect(rect) : whole;
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var snapped = new UiRect(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+        if (active && snapped == current) return;
+        active = true;
         current = snapped;
-        if (clipped) Raylib.BeginScissorMode((int)snapped.X, (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
+        Raylib.BeginScissorMode(view.X + (int)snapped.X, view.Y + (int)snapped.Y, (int)snapped.Width, (int)snapped.Height);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbound.Desktop.Rendering;
+using Hoofbound.Desktop.Window;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.UI;
 using Raylib_cs;
@@ -29,15 +30,17 @@ internal sealed class InterfacePainter
         this.clip = clip;
     }
 
-    public void Draw(Engine engine)
+    /// <summary>Draws every canvas; coordinates are game-view pixels, the current projection maps them onto the view.</summary>
+    public void Draw(Engine engine, ViewLayout view)
     {
         // Shapes are drawn in whichever winding suits them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        clip.Begin(view);
         var canvases = engine.Ui.CanvasesInDrawOrder;
         for (var i = 0; i < canvases.Count; i++) DrawTree(engine, canvases[i].Transform);
-        clip.Reset();
         Rlgl.DrawRenderBatchActive();
+        clip.End();
         Rlgl.EnableBackfaceCulling();
         texts.EndFrame();
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hoofbound.Desktop.Interface;
 using Hoofbound.Desktop.Window;
 using Hoofbound.Platform.Core;
@@ -7,16 +6,16 @@ using Raylib_cs;
 namespace Hoofbound.Desktop.Rendering;
 
 /// <summary>
-/// One frame's picture: the world, then the interface over it, drawn into an off-screen view of
-/// the game view's exact pixel size, which is then put into the window between the side bars.
+/// One frame's picture, drawn straight into the window: black side bars, then inside the game
+/// view (its own viewport and scissor) the world and the interface over it, with the view's top
+/// left corner as the origin of interface pixels. Drawing straight in, rather than into an
+/// off-screen picture copied over afterwards, spares a full-screen copy every frame.
 /// </summary>
-internal sealed class ViewRenderer : IDisposable
+internal sealed class ViewRenderer
 {
     private readonly WorldRenderer world;
     private readonly InterfacePainter interfacePainter;
     private readonly FontLibrary fonts;
-    private RenderTexture2D target;
-    private bool hasTarget;
 
     public ViewRenderer(WorldRenderer world, InterfacePainter interfacePainter, FontLibrary fonts)
     {
@@ -27,46 +26,35 @@ internal sealed class ViewRenderer : IDisposable
 
     public WorldRenderer World => world;
 
-    /// <summary>Draws the engine's current state into the view; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Draws the engine's current state; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Engine engine, ViewLayout view)
     {
-        EnsureTarget(view.Width, view.Height);
+        var windowWidth = Raylib.GetRenderWidth();
+        var windowHeight = Raylib.GetRenderHeight();
+        var bars = view.X != 0 || view.Y != 0 || view.Width != windowWidth || view.Height != windowHeight;
+        if (bars) Raylib.ClearBackground(Color.Black);
+
         fonts.BeginFrame();
-        if (Environment.GetEnvironmentVariable("HB_DIRECT") == null) Raylib.BeginTextureMode(target);
+        Rlgl.DrawRenderBatchActive();
+        // The view's own corner of the window; GL counts rows from the bottom.
+        Rlgl.Viewport(view.X, windowHeight - view.Y - view.Height, view.Width, view.Height);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, view.Width, view.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
         world.Draw(engine, view.Width, view.Height);
-        interfacePainter.Draw(engine);
-        if (Environment.GetEnvironmentVariable("HB_DIRECT") == null) Raylib.EndTextureMode();
+        interfacePainter.Draw(engine, view);
+
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         fonts.EndFrame();
-    }
-
-    /// <summary>Puts the view into the window, black bars around it.</summary>
-    public void Present(ViewLayout view)
-    {
-        if (Environment.GetEnvironmentVariable("HB_DIRECT") != null) return;
-        Raylib.ClearBackground(Color.Black);
-        // Copied as it is: translucent interface pixels already hold their final colour.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // A render texture is stored upside down; a negative source height turns it back.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    public void Dispose()
-    {
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
-        hasTarget = false;
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height) return;
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        hasTarget = true;
     }
 }

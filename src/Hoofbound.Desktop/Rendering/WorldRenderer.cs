@@ -26,7 +26,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader shader;
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
-    private readonly MeshData shadowDisc = ShadowDisc.Build();
+    private readonly ShadowBatch shadowBatch = new();
     private readonly Stack<Transform> pending = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<BlobShadow> shadows = new();
@@ -76,7 +76,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         WorldProjection.Begin(camera, aspect);
         if (shader.IsValid) shader.SetFrame(light, camera.Transform.Position);
 
+        // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
+        Rlgl.DisableColorBlend();
         CollectAndDrawOpaque(engine);
+        Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -106,8 +109,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         // The material's shader belongs to LitShader; give raylib back its own default before unloading.
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Maps[0].Texture = whiteTexture;
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        shadowBatch.Dispose();
     }
 
     private void CollectAndDrawOpaque(Engine engine)
@@ -169,15 +174,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawShadows()
     {
         if (shadows.Count == 0) return;
-        if (shader.IsValid)
-        {
-            shader.SetUnlit(true);
-            shader.SetTextured(false);
-        }
-        material.Maps[0].Texture = whiteTexture;
-        var disc = meshes.Get(shadowDisc);
         var eye = frustumEye;
-        Rlgl.DisableDepthMask();
+        shadowBatch.Clear();
         foreach (var shadow in shadows)
         {
             var p = shadow.Transform.Position;
@@ -189,11 +187,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var ground = new Vector3(p.X, GroundLift, p.Z);
             var toEye = eye - ground;
             var nudge = toEye.LengthSquared() > 1e-6f ? Vector3.Normalize(toEye) * EyeNudge : Vector3.Zero;
-            var place = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(ground + nudge);
-            material.Maps[0].Color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, ColorConvert.ToByte(opacity));
-            Raylib.DrawMesh(disc, material, Matrix4x4.Transpose(place));
+            if (shadowBatch.Add(ground + nudge, radius, opacity)) continue;
+            FlushShadows();
+            shadowBatch.Add(ground + nudge, radius, opacity);
         }
+        FlushShadows();
+    }
+
+    private void FlushShadows()
+    {
+        if (shadowBatch.Count == 0) return;
+        if (shader.IsValid)
+        {
+            shader.SetUnlit(true);
+            shader.SetTextured(false);
+        }
+        material.Maps[0].Texture = whiteTexture;
+        material.Maps[0].Color = Raylib_cs.Color.White;
+        Rlgl.DisableDepthMask();
+        shadowBatch.Draw(material);
         Rlgl.EnableDepthMask();
+        shadowBatch.Clear();
         if (shader.IsValid) shader.SetUnlit(false);
     }
 }

@@ -151,7 +151,7 @@ public static class PropModels
         m.Block(0, VergeTop + 0.86f, 0, 0.16f, 0.04f, 0.16f, iron);
         m.Block(0, VergeTop + 0.9f, 0, 0.12f, 0.12f, 0.12f, lit ? C("#FFF2A0") : C("#F4F0DC"));
         m.Block(0, VergeTop + 1.02f, 0, 0.16f, 0.03f, 0.16f, iron);
-        if (lit) m.Block(0, VergeTop, 0, 0.5f, 0.004f, 0.5f, new Color(1f, 0.9f, 0.4f, 0.25f));
+        if (lit) m.Block(0, VergeTop, 0, 0.5f, 0.004f, 0.5f, C("#6E8A50"));
         return m;
     }
 
@@ -214,7 +214,7 @@ public static class PropModels
         m.TurnedBox(new System.Numerics.Vector3(0, VergeTop + 0.03f, 0), new System.Numerics.Vector3(0.3f, 0.05f, 0.05f), new System.Numerics.Vector3(0, -45, 0), C("#6B4226"));
         m.Block(0, VergeTop + 0.05f, 0, 0.12f, 0.1f, 0.12f, C("#FF8C1A"));
         m.Block(0, VergeTop + 0.12f, 0, 0.07f, 0.08f, 0.07f, C("#FFD23F"));
-        m.Block(0, VergeTop, 0, 0.7f, 0.004f, 0.7f, new Color(1f, 0.6f, 0.2f, 0.22f));
+        m.Block(0, VergeTop, 0, 0.7f, 0.004f, 0.7f, C("#6A7A40"));
         return m;
     }
 }

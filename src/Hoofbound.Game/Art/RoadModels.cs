@@ -70,22 +70,22 @@ public static class RoadModels
     public static BoxModel Star()
     {
         var gold = Color.FromHex("#FFD23F");
-        var rim = Color.FromHex("#F0A81E");
+        var light = Color.FromHex("#FFE680");
         var m = new BoxModel();
-        m.Box(0, 0, 0, 0.42f, 0.42f, 0.2f, gold);
+        m.TurnedBox(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.16f), new Vector3(0, 0, 36f), gold);
+        m.Box(new Vector3(0, 0, -0.07f), new Vector3(0.16f, 0.16f, 0.06f), light);
         for (var i = 0; i < 5; i++)
         {
+            // Each arm narrows in three steps towards its point.
             var angle = i * 72f;
             var rad = angle * MathF.PI / 180f;
             var dir = new Vector3(-MathF.Sin(rad), MathF.Cos(rad), 0f);
-            m.TurnedBox(dir * 0.3f, new Vector3(0.22f, 0.44f, 0.18f), new Vector3(0, 0, angle), gold);
-            m.TurnedBox(dir * 0.44f, new Vector3(0.1f, 0.16f, 0.16f), new Vector3(0, 0, angle), rim);
+            m.TurnedBox(dir * 0.2f, new Vector3(0.22f, 0.16f, 0.15f), new Vector3(0, 0, angle), gold);
+            m.TurnedBox(dir * 0.32f, new Vector3(0.14f, 0.12f, 0.13f), new Vector3(0, 0, angle), gold);
+            m.TurnedBox(dir * 0.43f, new Vector3(0.07f, 0.12f, 0.11f), new Vector3(0, 0, angle), light);
         }
         return m;
     }
-
-    /// <summary>A soft dark patch under an animal.</summary>
-    public static BoxModel Shadow() => new BoxModel().Box(0, 0, 0, 0.26f, 0.004f, 0.3f, new Color(0f, 0f, 0f, 0.28f));
 
     /// <summary>The finish: a field beyond the course and an arch with a chequered banner.</summary>
     public static BoxModel FinishArch()

@@ -19,6 +19,7 @@ public static class WorldScene
     /// <summary>The finish field reaches this far back from the finish (it is placed 10 past the course).</summary>
     private const float FieldBack = 10f;
     private const float FieldDepth = 40f;
+    private const float ArchBeforeFinish = -4f;
 
     public static Spawner BuildWorld(Engine engine) => engine.Build(() =>
     {
@@ -44,6 +45,8 @@ public static class WorldScene
 
         var finish = engine.CreateObject("Finish");
         AddChildMesh(engine, finish, "Arch", RoadModels.FinishArch().ToMesh("FinishArch"));
+        // Just beyond where the group scatters at the end, so the camera's last view shows it.
+        finish.FindChild("Arch")!.Transform.LocalPosition = new Vector3(0f, 0f, ArchBeforeFinish);
         var field = SlabObject(engine, "FinishField", new Vector3(RoadModels.RoadHalfWidth * 2f, 0.3f, FieldDepth));
         field.Transform.SetParent(finish.Transform, keepWorld: false);
         field.Transform.LocalPosition = new Vector3(0f, -0.15f, FieldDepth / 2f - FieldBack);

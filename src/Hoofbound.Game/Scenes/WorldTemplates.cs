@@ -15,7 +15,7 @@ namespace Hoofbound.Game.Scenes;
 public static class WorldTemplates
 {
     /// <summary>World x of the tree rows beside the waiting area.</summary>
-    private static readonly float[] TreeRowX = { -4.3f, -2.5f, 2.5f, 4.3f };
+    private static readonly float[] TreeRowX = { -4.7f, -3.5f, -2.3f, 2.3f, 3.5f, 4.7f };
 
     private const float SegmentWidthScale = 1.75f;
     private const float StarScale = 25f;
@@ -100,7 +100,7 @@ public static class WorldTemplates
             Mesh("Line" + zone, RoadModels.Line(look)),
             Mesh("DashedLine" + zone, RoadModels.DashedLine(look)),
             Mesh("Verge" + zone, RoadModels.Verge(look)),
-            Mesh("Tree" + zone, TreeModels.For(zone)),
+            Varied(Mesh("Tree" + zone, TreeModels.For(zone))),
             props);
     }
 
@@ -211,24 +211,17 @@ public static class WorldTemplates
         });
     }
 
-    private static ObjectTemplate MakeShadow()
+    /// <summary>The soft disc under an animal; the renderer lays it on whatever ground is there.</summary>
+    private static ObjectTemplate MakeShadow() => new("Shadow", engine =>
     {
-        // Three stacked see-through layers make a soft edge; raised to sit just above the lanes.
-        var disc = new BoxModel()
-            .Box(0, 0, 0, 0.3f, 0.002f, 0.34f, new Color(0f, 0f, 0f, 0.1f))
-            .Box(0, 0.001f, 0, 0.24f, 0.002f, 0.28f, new Color(0f, 0f, 0f, 0.12f))
-            .Box(0, 0.002f, 0, 0.17f, 0.002f, 0.21f, new Color(0f, 0f, 0f, 0.14f))
-            .ToMesh("Shadow");
-        return new ObjectTemplate("Shadow", engine =>
+        var go = engine.CreateObject("Shadow");
+        go.AddComponent<BlobShadow>(b =>
         {
-            var go = engine.CreateObject("Shadow");
-            var visual = MeshObject(engine, "Disc", disc);
-            visual.Transform.SetParent(go.Transform, keepWorld: false);
-            visual.Transform.LocalPosition = new Vector3(0f, 0.037f, 0f);
-            visual.GetComponent<MeshRenderer>()!.CastsShadow = false;
-            return go;
+            b.Radius = 0.17f;
+            b.Opacity = 0.3f;
         });
-    }
+        return go;
+    });
 
     private static ObjectTemplate MakeDust() => new("Dust", engine =>
     {
@@ -249,6 +242,14 @@ public static class WorldTemplates
             p.Spread = 40f;
             p.SpawnRadius = 0.04f;
         });
+        return go;
+    });
+
+    /// <summary>The template with each copy sized a little differently.</summary>
+    private static ObjectTemplate Varied(ObjectTemplate inner) => new(inner.Name, engine =>
+    {
+        var go = engine.Instantiate(inner, null);
+        go.AddComponent<SceneryVariation>();
         return go;
     });
 

@@ -42,7 +42,6 @@ public sealed class WindowFixture : IDisposable
     {
         Raylib.BeginDrawing();
         Stack.View.Render(engine, View);
-        Stack.View.Present(View);
         var image = ViewCapture.Capture(View);
         Raylib.EndDrawing();
         return image;

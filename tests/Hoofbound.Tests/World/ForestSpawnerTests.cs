@@ -16,7 +16,7 @@ public class ForestSpawnerTests
         course.Step();
 
         var rows = road.GameObject.GetComponentsInChildren<ForestSpawner>();
-        Assert.Equal(4, rows.Count);
+        Assert.Equal(6, rows.Count);
         foreach (var row in rows)
         {
             var trees = row.Transform.Children.Select(t => t.LocalPosition.Z);
@@ -40,7 +40,7 @@ public class ForestSpawnerTests
         var near = road.Transform.Position.Z - road.Transform.LocalScale.Z * 5f;
         var bandStart = road.centerLane - 0.5f;
         var trees = road.GameObject.GetComponentsInChildren<ForestSpawner>().SelectMany(r => r.Transform.Children).ToList();
-        Assert.Equal(12, trees.Count);
+        Assert.Equal(18, trees.Count);
         Assert.All(trees, t => Assert.InRange(t.Position.Z, near + 0.1f, bandStart - 0.1f));
     }
 }

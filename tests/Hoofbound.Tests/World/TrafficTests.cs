@@ -253,6 +253,32 @@ public class TrafficTests
         Assert.All(cars, c => Assert.True(c.IsDestroyed));
     }
 
+    [Fact]
+    public void In_the_play_scene_every_lane_of_every_segment_sends_traffic_across()
+    {
+        var run = Support.RunSession.Start(level: 20);
+        var seen = new HashSet<(Road, int)>();
+        var crossed = 0;
+        for (var t = 0f; t < 10f; t += 1f / 30f)
+        {
+            run.Host.Engine.Step(1f / 30f);
+            foreach (var road in run.Game.roads)
+            {
+                foreach (var vehicle in road.spawned)
+                {
+                    for (var idx = 0; idx < road.numLanes; idx++)
+                    {
+                        if (MathF.Abs(vehicle.Transform.Position.Z - road.LaneZ(idx)) < 1e-3f) seen.Add((road, idx));
+                    }
+                    if (MathF.Abs(vehicle.Transform.Position.X) < 0.5f) crossed++;
+                }
+            }
+        }
+        var lanes = run.Game.roads.Sum(r => r.numLanes);
+        Assert.Equal(lanes, seen.Count);
+        Assert.True(crossed > lanes, "vehicles should pass the running line");
+    }
+
     private static bool StepUntil(CourseFixture course, Func<bool> condition, float seconds)
     {
         for (var t = 0f; t < seconds; t += Frame)

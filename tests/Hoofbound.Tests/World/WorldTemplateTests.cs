@@ -76,7 +76,7 @@ public class WorldTemplateTests
             var road = segment.GetComponent<Road>()!;
             Assert.NotEmpty(road.props);
             Assert.NotNull(road.grassCubePrefab);
-            Assert.Equal(4, segment.GetComponentsInChildren<ForestSpawner>().Count);
+            Assert.Equal(6, segment.GetComponentsInChildren<ForestSpawner>().Count);
             Assert.Same(WorldTemplates.Lane(zone), road.lanePrefab);
         }
     }
