@@ -19,8 +19,8 @@ public static class BenchScene
     {
         var random = new Random(1234);
         var camera = engine.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0, 14, -26);
-        camera.Transform.EulerAngles = new Vector3(28, 0, 0);
+        camera.Transform.Position = new Vector3(0, 17, -11);
+        camera.Transform.EulerAngles = new Vector3(42, 0, 0);
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
         engine.CreateObject("Light").AddComponent<SceneLighting>();
 
@@ -28,7 +28,8 @@ public static class BenchScene
         ground.AddComponent<MeshRenderer>(r => r.Mesh = new MeshBuilder()
             .AddBox(new Vector3(0, -0.5f, 10), new Vector3(60, 1, 80), Color.FromHex("#8FD35B")).Build("ground"));
 
-        var columns = (int)MathF.Ceiling(MathF.Sqrt(models));
+        // Six models to a row, rows going away from the camera, filling the view as a busy course does.
+        var columns = Math.Min(6, models);
         for (var m = 0; m < models; m++)
         {
             var count = boxes / models + (m < boxes % models ? 1 : 0);
@@ -36,13 +37,13 @@ public static class BenchScene
             for (var b = 0; b < count; b++)
             {
                 var size = new Vector3(0.3f + (float)random.NextDouble() * 0.6f, 0.3f + (float)random.NextDouble() * 0.8f, 0.3f + (float)random.NextDouble() * 0.6f);
-                var at = new Vector3((float)random.NextDouble() * 2.4f - 1.2f, (float)random.NextDouble() * 2f + size.Y / 2, (float)random.NextDouble() * 2.4f - 1.2f);
+                var at = new Vector3((float)random.NextDouble() * 1.8f - 0.9f, (float)random.NextDouble() * 2f + size.Y / 2, (float)random.NextDouble() * 1.8f - 0.9f);
                 builder.AddBox(at, size, new Color((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble()));
             }
             var model = engine.CreateObject("Model" + m);
-            model.Transform.Position = new Vector3((m % columns - columns / 2f) * 4f, 0, (m / columns) * 4f);
+            model.Transform.Position = new Vector3((m % columns - (columns - 1) / 2f) * 3.2f, 0, (m / columns) * 3.2f);
             model.AddComponent<MeshRenderer>(r => r.Mesh = builder.Build("model"));
-            if (shadows) model.AddComponent<BlobShadow>(s => s.Radius = 1.6f);
+            if (shadows) model.AddComponent<BlobShadow>(s => s.Radius = 1.1f);
             model.AddComponent<Spinner>(s => s.Phase = m * 0.37f);
         }
 
@@ -51,28 +52,28 @@ public static class BenchScene
         canvas.AddComponent<Canvas>();
         for (var i = 0; i < Rectangles; i++)
         {
-            var rect = engine.CreateObject("Rect" + i, canvas.Transform);
+            var rect = engine.CreateObject("Button" + i, canvas.Transform);
             rect.AddComponent<RectTransform>(r =>
             {
-                r.AnchorMin = r.AnchorMax = new Vector2(0.1f + 0.09f * i, 0.05f);
-                r.SizeDelta = new Vector2(80, 80);
+                r.AnchorMin = r.AnchorMax = new Vector2(0.1f + 0.2f * (i % 5), 0.085f - 0.055f * (i / 5));
+                r.SizeDelta = new Vector2(190, 80);
             });
-            rect.AddComponent<Image>(img => { img.Color = new Color(1, 1, 1, 0.8f); img.Sprite = i % 2 == 0 ? Sprite.Rounded : null; });
+            rect.AddComponent<Image>(img => { img.Color = Color.FromHex("#3C78C8"); img.Sprite = i % 2 == 0 ? Sprite.Rounded : null; });
         }
         for (var i = 0; i < Texts; i++)
         {
             var text = engine.CreateObject("Text" + i, canvas.Transform);
             text.AddComponent<RectTransform>(r =>
             {
-                r.AnchorMin = r.AnchorMax = new Vector2(i % 2 == 0 ? 0.27f : 0.73f, 0.97f - 0.06f * (i / 2));
+                r.AnchorMin = r.AnchorMax = new Vector2(i % 2 == 0 ? 0.26f : 0.74f, 0.975f - 0.035f * (i / 2));
                 r.SizeDelta = new Vector2(520, 60);
             });
             text.AddComponent<UiText>(t =>
             {
-                t.Text = $"Text line {i}: Hoofbound 12345";
+                t.Text = $"Line {i,2}: score 0012840";
                 t.FontSize = 40;
-                t.Color = Color.Black;
-                t.Alignment = TextAnchor.MiddleCenter;
+                t.Color = Color.White;
+                t.Alignment = TextAnchor.MiddleLeft;
             });
         }
     }

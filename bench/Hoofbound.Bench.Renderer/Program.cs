@@ -67,6 +67,12 @@ public static class Program
             var stepped = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             stack.View.Render(engine, view);
+            if (frame == options.Frames - 1 && options.Screenshot != null)
+            {
+                var image = ViewCapture.Capture(view);
+                ViewCapture.Save(image, options.Screenshot);
+                Raylib.UnloadImage(image);
+            }
             var submitted = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             clock.Stop();
@@ -83,6 +89,7 @@ public static class Program
         }
 
         Array.Sort(times);
+        Console.WriteLine($"world {Hoofbound.Desktop.Rendering.Prof.W.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000} ui {Hoofbound.Desktop.Rendering.Prof.U.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000}");
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var perFrame = (double)allocated / options.Frames;
         var fps = 1000.0 / times.Average();

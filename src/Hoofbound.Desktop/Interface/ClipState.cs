@@ -13,17 +13,23 @@ namespace Hoofbound.Desktop.Interface;
 internal sealed class ClipState
 {
     private ViewLayout view;
+    private bool viewNeedsScissor;
     private bool baseClipped;
     private UiRect baseRect;
     private bool active;
     private UiRect current;
 
-    /// <summary>Starts a pass over the view; the scissor is the whole view.</summary>
-    public void Begin(ViewLayout view)
+    /// <summary>
+    /// Starts a pass over the view. With bars beside the view the scissor keeps to it; a view that
+    /// fills the window needs none (a scissor costs a software rasteriser even when it clips nothing).
+    /// </summary>
+    public void Begin(ViewLayout view, bool viewNeedsScissor)
     {
         this.view = view;
+        this.viewNeedsScissor = viewNeedsScissor;
         baseClipped = false;
         active = false;
+        current = UiRect.Empty;
         Apply(false, UiRect.Empty);
     }
 
@@ -48,15 +54,22 @@ internal sealed class ClipState
 
     public void PopExtra() => Apply(baseClipped, baseRect);
 
-    /// <summary>Ends the pass: no scissor any more.</summary>
+    /// <summary>Ends the pass: back to the view's own scissor, if it has one.</summary>
     public void End()
     {
-        if (active) Raylib.EndScissorMode();
+        if (active && !viewNeedsScissor) Raylib.EndScissorMode();
+        else if (viewNeedsScissor) Apply(false, UiRect.Empty);
         active = false;
     }
 
     private void Apply(bool clipped, UiRect rect)
     {
+        if (!clipped && !viewNeedsScissor)
+        {
+            if (active) Raylib.EndScissorMode();
+            active = false;
+            return;
+        }
         var whole = new UiRect(0, 0, view.Width, view.Height);
         var r = clipped ? whole.Intersect(rect) : whole;
         var x = (int)MathF.Floor(r.X);

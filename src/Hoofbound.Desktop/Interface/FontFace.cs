@@ -13,7 +13,7 @@ namespace Hoofbound.Desktop.Interface;
 internal sealed unsafe class FontFace : IDisposable
 {
     public const int AtlasSize = 72;
-    public const int Padding = 6;
+    public const int Padding = 4;
     private const int Fallback = '?';
 
     private readonly byte[] fileData;
@@ -105,8 +105,8 @@ internal sealed unsafe class FontFace : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 1);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (Environment.GetEnvironmentVariable("HB_BILINEAR") == null) { Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear); } else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
 
         if (loaded) Raylib.UnloadFont(font);
         font = new Font

@@ -31,12 +31,12 @@ internal sealed class InterfacePainter
     }
 
     /// <summary>Draws every canvas; coordinates are game-view pixels, the current projection maps them onto the view.</summary>
-    public void Draw(Engine engine, ViewLayout view)
+    public void Draw(Engine engine, ViewLayout view, bool viewNeedsScissor)
     {
         // Shapes are drawn in whichever winding suits them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        clip.Begin(view);
+        clip.Begin(view, viewNeedsScissor);
         var canvases = engine.Ui.CanvasesInDrawOrder;
         for (var i = 0; i < canvases.Count; i++) DrawTree(engine, canvases[i].Transform);
         Rlgl.DrawRenderBatchActive();

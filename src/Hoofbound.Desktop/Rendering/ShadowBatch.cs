@@ -12,7 +12,7 @@ namespace Hoofbound.Desktop.Rendering;
 internal sealed unsafe class ShadowBatch : IDisposable
 {
     public const int Capacity = 256;
-    private const int Segments = 20;
+    private const int Segments = 14;
     private const float Core = 0.45f;
     private const int VerticesPerDisc = 1 + Segments * 2;
     private const int TrianglesPerDisc = Segments * 3;

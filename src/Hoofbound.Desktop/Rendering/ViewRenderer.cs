@@ -38,17 +38,18 @@ internal sealed class ViewRenderer
         Rlgl.DrawRenderBatchActive();
         // The view's own corner of the window; GL counts rows from the bottom.
         Rlgl.Viewport(view.X, windowHeight - view.Y - view.Height, view.Width, view.Height);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // Bars beside the view must stay black; a view that fills the window needs no scissor.
+        if (bars) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, view.Width, view.Height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
 
-        world.Draw(engine, view.Width, view.Height);
-        interfacePainter.Draw(engine, view);
+        Prof.W.Start(); world.Draw(engine, view.Width, view.Height); Prof.W.Stop();
+        Prof.U.Start(); interfacePainter.Draw(engine, view, bars); Prof.U.Stop();
 
-        Raylib.EndScissorMode();
+        if (bars) Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -58,3 +59,5 @@ internal sealed class ViewRenderer
         fonts.EndFrame();
     }
 }
+
+public static class Prof { public static readonly System.Diagnostics.Stopwatch W = new(), U = new(); public static int N; }

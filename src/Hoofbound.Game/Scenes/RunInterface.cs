@@ -49,6 +49,7 @@ public static class RunInterface
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
+        SettingsPanel.Build(ui, canvas, settings);
         var effects = FeverEffects.Build(engine);
 
         game.ballModels = StarterAnimals.Select(id => Art.AnimalTemplates.Load(engine, "Animals/" + id)).ToList();

@@ -201,11 +201,9 @@ public static class WorldTemplates
             var go = MeshObject(engine, "Star", mesh);
             go.Tag = Tags.Star;
             go.Transform.LocalScale = new Vector3(StarScale);
-            go.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = new Vector3(meshScale * 1.1f);
-            });
+            // A ball, not a box: a spinning box would sweep its corners in and out of a resting animal.
+            go.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+            go.AddComponent<StarPickupZone>(z => z.worldRadius = StarWorldSize * 0.6f);
             go.AddComponent<StarRotater>();
             return go;
         });

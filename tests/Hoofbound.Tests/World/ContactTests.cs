@@ -152,6 +152,22 @@ public class ContactTests
         Assert.Equal(stars + 2, run.Game.GetNumStars());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_star_that_pops_against_a_resting_animal_pays_once(bool alive)
+    {
+        // The star just grazes the animal's front: neither its spin nor its pop may make the
+        // contact end and begin again, or a dead animal by the road earns stars for ever.
+        body.alive = alive;
+        var star = Place(WorldTemplates.Star, new Vector3(0f, 0.15f, 0.27f));
+        var stars = run.Game.GetNumStars();
+        var scale = star.Transform.LocalScale;
+        run.Host.StepSeconds(5f);
+        Assert.Equal(stars + 1, run.Game.GetNumStars());
+        Assert.Equal(scale, star.Transform.LocalScale);
+    }
+
     [Fact]
     public void With_the_star_lane_a_star_pays_when_the_animal_leaves_it_and_the_row_shifts()
     {

@@ -88,7 +88,7 @@ public class WorldTemplateTests
         var star = course.Engine.Instantiate(WorldTemplates.Star, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(Tags.Star, star.Tag);
         Assert.NotNull(star.GetComponent<StarRotater>());
-        Assert.True(star.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(star.GetComponent<SphereCollider>()!.IsTrigger);
 
         var scorer = course.Engine.Instantiate(WorldTemplates.Scorer, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(Tags.Scorer, scorer.Tag);
