@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Hoofbound.Bench.Renderer;
 
-/// <summary>The benchmark's command line: --boxes N --models M --frames F --warmup W --quiet, and --no-shadows / --no-interface to see what those cost, --screenshot FILE for a picture of the last frame.</summary>
-public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup, bool Quiet, bool Shadows, bool Interface, string? Screenshot)
+/// <summary>The benchmark's command line: --boxes N --models M --frames F --warmup W --texts T --rects R --quiet, and --no-shadows / --no-interface to see what those cost, --screenshot FILE for a picture of the last frame.</summary>
+public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup, bool Quiet, bool Shadows, bool Interface, string? Screenshot, int Texts, int Rects)
 {
     public static BenchOptions? Parse(string[] args, out string? error)
     {
@@ -13,6 +13,7 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
         var shadows = true;
         var ui = true;
         string? screenshot = null;
+        int texts = 30, rects = 10;
         for (var i = 0; i < args.Length; i++)
         {
             int Next()
@@ -35,6 +36,8 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
                     case "--quiet": quiet = true; break;
                     case "--no-shadows": shadows = false; break;
                     case "--no-interface": ui = false; break;
+                    case "--texts": texts = Next(); break;
+                    case "--rects": rects = Next(); break;
                     case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                     default: throw new FormatException($"unknown option \"{args[i]}\"");
                 }
@@ -46,6 +49,6 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
             }
         }
         if (models > boxes) models = boxes;
-        return new BenchOptions(boxes, models, frames, warmup, quiet, shadows, ui, screenshot);
+        return new BenchOptions(boxes, models, frames, warmup, quiet, shadows, ui, screenshot, texts, rects);
     }
 }

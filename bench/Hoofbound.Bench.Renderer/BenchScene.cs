@@ -12,10 +12,7 @@ namespace Hoofbound.Bench.Renderer;
 /// </summary>
 public static class BenchScene
 {
-    public const int Texts = 30;
-    public const int Rectangles = 10;
-
-    public static void Build(Engine engine, int boxes, int models, bool shadows = true, bool withInterface = true)
+    public static void Build(Engine engine, int boxes, int models, bool shadows = true, bool withInterface = true, int texts = 30, int rectangles = 10)
     {
         var random = new Random(1234);
         var camera = engine.CreateObject("Camera");
@@ -50,7 +47,7 @@ public static class BenchScene
         if (!withInterface) return;
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        for (var i = 0; i < Rectangles; i++)
+        for (var i = 0; i < rectangles; i++)
         {
             var rect = engine.CreateObject("Button" + i, canvas.Transform);
             rect.AddComponent<RectTransform>(r =>
@@ -60,7 +57,7 @@ public static class BenchScene
             });
             rect.AddComponent<Image>(img => { img.Color = Color.FromHex("#3C78C8"); img.Sprite = i % 2 == 0 ? Sprite.Rounded : null; });
         }
-        for (var i = 0; i < Texts; i++)
+        for (var i = 0; i < texts; i++)
         {
             var text = engine.CreateObject("Text" + i, canvas.Transform);
             text.AddComponent<RectTransform>(r =>

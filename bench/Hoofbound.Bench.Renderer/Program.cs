@@ -50,7 +50,7 @@ public static class Program
             new ScriptedLeaderboard(), new FixedSystemLanguage(SystemLanguage.English), new ScriptedSoundPlayer());
         var host = new HeadlessHost(services);
         var engine = host.Engine;
-        engine.Build(() => BenchScene.Build(engine, options.Boxes, options.Models, options.Shadows, options.Interface));
+        engine.Build(() => BenchScene.Build(engine, options.Boxes, options.Models, options.Shadows, options.Interface, options.Texts, options.Rects));
         var view = new ViewLayout(0, 0, 540, 960);
 
         var times = new double[options.Frames];
@@ -89,6 +89,7 @@ public static class Program
         }
 
         Array.Sort(times);
+        Console.WriteLine($"shadowdraw {Hoofbound.Desktop.Rendering.WorldRenderer.ShadowTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / (options.Frames + options.Warmup):0.000}");
         Console.WriteLine($"world {Hoofbound.Desktop.Rendering.Prof.W.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000} ui {Hoofbound.Desktop.Rendering.Prof.U.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000}");
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var perFrame = (double)allocated / options.Frames;

@@ -25,7 +25,8 @@ internal readonly struct ViewFrustum
         far = camera.Far;
     }
 
-    public bool MayShow(MeshData mesh, Matrix4x4 world)
+    /// <summary>Whether the mesh may be seen; farDepth is how far its bounding sphere reaches from the camera.</summary>
+    public bool MayShow(MeshData mesh, Matrix4x4 world, out float farDepth)
     {
         var centerLocal = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         var halfExtent = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
@@ -33,6 +34,7 @@ internal readonly struct ViewFrustum
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         var radius = halfExtent.Length() * scale;
         var c = Vector3.Transform(Vector3.Transform(centerLocal, world), view);
+        farDepth = c.Z + radius;
         if (c.Z + radius < near || c.Z - radius > far) return false;
         // Distance from the sphere's centre to each side plane, allowing for the radius.
         var sideX = MathF.Sqrt(1f + tanX * tanX);

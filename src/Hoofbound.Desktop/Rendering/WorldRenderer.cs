@@ -29,6 +29,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShadowBatch shadowBatch = new();
     private readonly Stack<Transform> pending = new();
     private readonly List<MeshRenderer> seeThrough = new();
+    private MeshRenderer[] opaque = new MeshRenderer[256];
+    private float[] opaqueDepth = new float[256];
+    private int opaqueCount;
     private readonly List<BlobShadow> shadows = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<TextMesh> texts = new();
@@ -53,6 +56,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (after culling), for tests and the benchmark.</summary>
     public int DrawnMeshes { get; private set; }
+    public static long ShadowTicks;
 
     /// <summary>Draws the world into the current target of the given pixel size.</summary>
     public void Draw(Engine engine, int width, int height)
@@ -78,7 +82,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
-        CollectAndDrawOpaque(engine);
+        Collect(engine);
+        DrawOpaqueNearFirst();
         Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
         {
@@ -115,8 +120,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowBatch.Dispose();
     }
 
-    private void CollectAndDrawOpaque(Engine engine)
+    private void Collect(Engine engine)
     {
+        opaqueCount = 0;
         pending.Clear();
         var roots = engine.Hierarchy.Roots;
         for (var i = roots.Count - 1; i >= 0; i--) pending.Push(roots[i]);
@@ -132,7 +138,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 {
                     case MeshRenderer { Enabled: true, Visible: true, Mesh: not null } renderer:
                         if (renderer.Material.Color.A < 0.999f) seeThrough.Add(renderer);
-                        else DrawMesh(renderer);
+                        else AddOpaque(renderer);
                         break;
                     case BlobShadow { Enabled: true } shadow:
                         shadows.Add(shadow);
@@ -150,11 +156,39 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    private void AddOpaque(MeshRenderer renderer)
+    {
+        if (!frustum.MayShow(renderer.Mesh!, renderer.Transform.LocalToWorld, out var depth)) return;
+        if (opaqueCount == opaque.Length)
+        {
+            Array.Resize(ref opaque, opaque.Length * 2);
+            Array.Resize(ref opaqueDepth, opaqueDepth.Length * 2);
+        }
+        opaque[opaqueCount] = renderer;
+        opaqueDepth[opaqueCount] = depth;
+        opaqueCount++;
+    }
+
+    /// <summary>
+    /// Near things first (by the far edge of each bounding sphere, so the ground comes last): what
+    /// they cover fails the depth test before it is shaded.
+    /// </summary>
+    private void DrawOpaqueNearFirst()
+    {
+        Array.Sort(opaqueDepth, opaque, 0, opaqueCount);
+        for (var i = 0; i < opaqueCount; i++) Draw(opaque[i]);
+        Array.Clear(opaque, 0, opaqueCount);
+    }
+
     private void DrawMesh(MeshRenderer renderer)
+    {
+        if (frustum.MayShow(renderer.Mesh!, renderer.Transform.LocalToWorld, out _)) Draw(renderer);
+    }
+
+    private void Draw(MeshRenderer renderer)
     {
         var data = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
-        if (!frustum.MayShow(data, world)) return;
         var look = renderer.Material;
         var texture = whiteTexture;
         var textured = look.Texture != null && textures.TryGet(look.Texture, out texture);
@@ -205,7 +239,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Maps[0].Texture = whiteTexture;
         material.Maps[0].Color = Raylib_cs.Color.White;
         Rlgl.DisableDepthMask();
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         shadowBatch.Draw(material);
+        ShadowTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         Rlgl.EnableDepthMask();
         shadowBatch.Clear();
         if (shader.IsValid) shader.SetUnlit(false);

@@ -59,7 +59,13 @@ public sealed partial class GameController
             .OnComplete(() => Destroy(popup));
         var text = popup.GetComponentInChildren<UiText>()!;
         var solid = text.Color;
-        Tweens.To(() => text.Color.A, a => text.Color = solid.WithAlpha(a), 0f, 0.3f).SetDelay(0.7f).SetTarget(popup);
+        var outline = text.OutlineColor;
+        // The outline fades with the letters, or a dark ghost of the text would linger to the end.
+        Tweens.To(() => text.Color.A, a =>
+        {
+            text.Color = solid.WithAlpha(a);
+            if (outline is { } o) text.OutlineColor = o.WithAlpha(o.A * a / MathF.Max(solid.A, 1e-4f));
+        }, 0f, 0.3f).SetDelay(0.7f).SetTarget(popup);
         text.Text = s;
     }
 

@@ -24,7 +24,7 @@ internal sealed class FarmScreen
         var root = screen.farmPregameUI.Transform;
         var bottom = new Vector2(0.5f, 0f);
 
-        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, 300), new Vector2(560, 170),
+        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, 285), new Vector2(560, 170),
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, upgrade);
         var ub = screen.upgradeButton.Transform;
         ui.Label("UpgradeLabel", ub, new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(320, 120), TextKeys.Upgrade, 64f);

@@ -19,6 +19,7 @@ internal sealed class GameHud
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Where a flying star lands, from the canvas's top-right corner.</summary>
@@ -99,10 +100,11 @@ internal sealed class GameHud
 
     private void BuildFever(UiKit ui, Transform root)
     {
-        feverParent = ui.Node("FeverParent", root, Bottom, new Vector2(0, 420), new Vector2(640, 360));
+        // Off to the right: the waiting queue runs down the left half of the screen.
+        feverParent = ui.Node("FeverParent", root, BottomRight, new Vector2(-280, 420), new Vector2(480, 360));
         var fever = feverParent.Transform;
 
-        var gauge = ui.Node("FeverGauge", fever, Bottom, new Vector2(0, 40), new Vector2(560, 56));
+        var gauge = ui.Node("FeverGauge", fever, Bottom, new Vector2(0, 40), new Vector2(440, 56));
         ui.Paint(ui.Fill("GaugeShadow", gauge.Transform), UiPalette.Outline.WithAlpha(0.5f), Sprite.RoundedRect(28))
             .RectTransform.SizeDelta = new Vector2(10, 10);
         ui.Paint(ui.Fill("GaugeBack", gauge.Transform), UiPalette.Cream, Sprite.RoundedRect(28));

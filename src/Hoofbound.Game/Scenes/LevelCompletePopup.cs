@@ -21,8 +21,9 @@ internal sealed class LevelCompletePopup
     public static LevelCompletePopup Build(UiKit ui, Transform canvas, Action next, Action doubleStars)
     {
         var popup = new LevelCompletePopup();
-        popup.completedPopup = ui.Node("CompletedPopup", canvas, new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(900, 620));
-        var card = ui.Card("CompletedCard", popup.completedPopup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 620),
+        // Low on the screen, over the last road: the rescued animals celebrate at the finish above it.
+        popup.completedPopup = ui.Node("CompletedPopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -155), new Vector2(900, 560));
+        var card = ui.Card("CompletedCard", popup.completedPopup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 560),
             UiPalette.Cream, UiPalette.CreamDark);
         var c = card.Transform;
         var top = new Vector2(0.5f, 1f);
@@ -30,9 +31,9 @@ internal sealed class LevelCompletePopup
         var ribbon = ui.Card("CompletedRibbon", c, top, Vector2.Zero, new Vector2(760, 150), UiPalette.Green, UiPalette.GreenDark);
         ui.FillLabel("CompletedTitle", ribbon.Transform, TextKeys.LevelComplete, 76f);
 
-        popup.completedText = ui.Label("CompletedText", c, top, new Vector2(0, -170), new Vector2(800, 80), "", 56f, UiPalette.Ink, UiPalette.Cream);
+        popup.completedText = ui.Label("CompletedText", c, top, new Vector2(0, -160), new Vector2(800, 80), "", 56f, UiPalette.Ink, UiPalette.Cream);
 
-        popup.stageParentComplete = ui.Node("StageBarComplete", c, top, new Vector2(0, -270), new Vector2(600, 56));
+        popup.stageParentComplete = ui.Node("StageBarComplete", c, top, new Vector2(0, -255), new Vector2(600, 56));
         var back = ui.Node("StageBackgroundComplete", popup.stageParentComplete.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(366, 56));
         ui.Paint(back, UiPalette.CreamDark, Sprite.RoundedRect(28));
         popup.stageBkgroundComplete = back.GetComponent<RectTransform>()!;
@@ -40,15 +41,15 @@ internal sealed class LevelCompletePopup
         ui.Paint(fill, UiPalette.Green, Sprite.RoundedRect(28));
         popup.stageFillComplete = fill.GetComponent<RectTransform>()!;
 
-        popup.farmNameParent = ui.Node("FarmNameParent", c, top, new Vector2(0, -270), new Vector2(760, 90));
+        popup.farmNameParent = ui.Node("FarmNameParent", c, top, new Vector2(0, -255), new Vector2(760, 90));
         var sign = ui.Card("FarmNameSign", popup.farmNameParent.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 90),
             UiPalette.Orange, UiPalette.OrangeDark);
         popup.farmNameText = ui.FillLabel("FarmNameText", sign.Transform, "", 50f);
 
-        ui.Button("NextLevelButton", c, top, new Vector2(0, -450), new Vector2(560, 150), UiPalette.Green, UiPalette.GreenDark,
+        ui.Button("NextLevelButton", c, top, new Vector2(0, -410), new Vector2(560, 150), UiPalette.Green, UiPalette.GreenDark,
             TextKeys.NextLevel, 70f, next);
 
-        var doubleButton = ui.Button("DoubleStarsButton", popup.completedPopup.Transform, new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(520, 140),
+        var doubleButton = ui.Button("DoubleStarsButton", popup.completedPopup.Transform, new Vector2(0.5f, 0f), new Vector2(0, -72), new Vector2(520, 120),
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, doubleStars);
         var db = doubleButton.Transform;
         ui.Icon("DoubleStarsAdIcon", db, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);

@@ -38,7 +38,7 @@ internal static class SettingsPanel
 
         var ribbon = ui.Card("SettingsRibbon", c, top, Vector2.Zero, new Vector2(620, 150), UiPalette.Blue, UiPalette.BlueDark);
         ui.Icon("SettingsRibbonIcon", ribbon.Transform, new Vector2(0f, 0.5f), new Vector2(80, 0), 84f, "gear", UiPalette.White);
-        ui.Label("SettingsTitle", ribbon.Transform, Middle, new Vector2(30, 0), new Vector2(440, 120), TextKeys.Settings, 78f);
+        ui.Label("SettingsTitle", ribbon.Transform, Middle, new Vector2(45, 0), new Vector2(400, 120), TextKeys.Settings, 78f);
 
         var listNode = ui.Node("SettingsList", c, top, new Vector2(0, -ListTop), new Vector2(Width, 0), new Vector2(0.5f, 1f));
         var list = listNode.AddComponent<VerticalLayoutGroup>(l =>

@@ -70,7 +70,12 @@ public class StarsAndFeverTests : IDisposable
         Assert.Equal("Near miss!\n+40", text.GetComponent<UiText>()!.Text);
         Assert.Equal(new Vector2(0, -200), text.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Equal(HapticPulse.MediumImpact, run.Host.Haptics.Pulses.Single());
-        run.Host.StepSeconds(1.05f);
+        // Half-way through the fade the outline has faded as far as the letters.
+        var label = text.GetComponent<UiText>()!;
+        run.Host.StepSeconds(0.85f);
+        Assert.InRange(label.Color.A, 0.2f, 0.8f);
+        Assert.Equal(label.Color.A, label.OutlineColor!.Value.A, 2);
+        run.Host.StepSeconds(0.2f);
         Assert.Equal(0, Live(run, "TextPopup"));
     }
 
