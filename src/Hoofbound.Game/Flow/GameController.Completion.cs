@@ -79,6 +79,7 @@ public sealed partial class GameController
 
     private void CompleteLevel(bool english)
     {
+        PlayEffect(LevelCompleteSoundPath);
         if (ABTestManager.TestingAnimalUnlocks) AnimalUnlockManager.instance?.ReportNewLevel(levelNumber + 1);
 
         var language = Loc.GetCurrentLanguage();

@@ -141,6 +141,7 @@ public sealed partial class GameController
         gameOverPopup.SetActive(false);
         canShoot = true;
         hasRevived = true;
+        PlayEffect(ReviveSoundPath);
 
         score = scoreBeforeGameOver;
         stagesCompleted = stagesCompleteBeforeGameOver;

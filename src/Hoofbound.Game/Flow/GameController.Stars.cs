@@ -24,6 +24,7 @@ public sealed partial class GameController
         Services.Settings.SetInt(StarsKey, numStars);
         starText.Text = NumberFormat.Grouped(numStars);
         InitStarPopup();
+        PlayEffect(StarSoundPath);
     }
 
     /// <summary>Spends stars (the caller has checked there are enough). The display is left as it was.</summary>
@@ -75,6 +76,7 @@ public sealed partial class GameController
         var bonus = levelNumber * 10;
         InitText(Loc.GetLocalizedValue(TextKeys.NearMiss) + "\n+" + bonus, NearMissTextY);
         score += bonus;
+        PlayEffect(NearMissSoundPath);
 
         if (SettingsController.hapticEnabled) Services.Haptics.Play(HapticPulse.MediumImpact);
 
@@ -114,6 +116,7 @@ public sealed partial class GameController
     {
         nearMissFeverOn = true;
         nearMissCount = 0;
+        PlayEffect(FeverSoundPath);
         nearMissFeverButton.SetActive(false);
         nearMissFeverFill.FillAmount = 0f;
 

@@ -11,7 +11,7 @@ internal sealed class CrossPromoTile
     public const float Size = 190f;
 
     /// <summary>Room left at the top of the view for the game's own status area.</summary>
-    public const float TopClearance = 250f;
+    public const float TopClearance = 310f;
 
     private readonly OverlayTexts texts;
     private readonly UiText label;
