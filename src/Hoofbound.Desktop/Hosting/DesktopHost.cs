@@ -1,6 +1,7 @@
 using Hoofbound.Desktop.Cli;
 using Hoofbound.Desktop.Input;
 using Hoofbound.Desktop.Window;
+using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Game.Scenes;
 using Hoofbound.Platform.Core;
@@ -46,6 +47,7 @@ internal static class DesktopHost
         if (options.ResetProgress) DesktopServices.ResetProgress(dataFolder, log);
 
         var clock = new FrameClock();
+        using var closeRequest = new CloseRequest();
         var screenshot = options.ScreenshotPath != null;
         using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
         using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
@@ -54,7 +56,7 @@ internal static class DesktopHost
         Engine? engine = null;
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
         engine = new Engine(services.Services, input, options.Seed);
-        PublisherOverlay.Install(engine, services.Publisher, localize: Localize);
+        PublisherOverlay.Install(engine, services.Publisher, ABTestManager.DescribeFlags, localize: Localize);
         if (options.Demo) DemoScene.Install(engine);
         else GameBootstrap.Install(engine);
 
@@ -63,19 +65,19 @@ internal static class DesktopHost
             window.RestoreFullscreen(services.Settings);
             window.SetFrameRate(engine.Time.TargetFrameRate);
         }
-        var result = Loop(window, engine, input, services, stack, clock, options);
+        var result = Loop(window, engine, input, services, stack, clock, options, closeRequest);
         services.Settings.Flush();
         log.Info("Hoofbound closed");
         return result;
     }
 
     private static int Loop(GameWindow window, Engine engine, WindowInput input, DesktopServices services, RenderStack stack,
-        FrameClock clock, LaunchOptions options)
+        FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
     {
         var screenshot = options.ScreenshotPath;
         var frameRate = engine.Time.TargetFrameRate;
         var frame = 0;
-        while (!window.ShouldClose)
+        while (!window.ShouldClose && !closeRequest.Requested)
         {
             window.HandleFullscreenKeys(services.Settings);
             if (window.IsMinimized && screenshot == null)
