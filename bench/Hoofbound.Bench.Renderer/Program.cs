@@ -89,8 +89,6 @@ public static class Program
         }
 
         Array.Sort(times);
-        Console.WriteLine($"shadowdraw {Hoofbound.Desktop.Rendering.WorldRenderer.ShadowTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / (options.Frames + options.Warmup):0.000}");
-        Console.WriteLine($"world {Hoofbound.Desktop.Rendering.Prof.W.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000} ui {Hoofbound.Desktop.Rendering.Prof.U.Elapsed.TotalMilliseconds / (options.Frames + options.Warmup):0.000}");
         double P(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         var perFrame = (double)allocated / options.Frames;
         var fps = 1000.0 / times.Average();

@@ -52,6 +52,75 @@ public class RendererTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void Shadows_particles_and_world_texts_are_drawn_where_their_objects_are()
+    {
+        var host = TestScenes.NewHost(window.Resources);
+        var engine = host.Engine;
+        var camera = engine.CreateObject("Camera").AddComponent<Camera>(c => c.ClearColor = Color.Black);
+        camera.Transform.Position = new Vector3(0, 8, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        engine.CreateObject("Ground").AddComponent<MeshRenderer>(r =>
+            r.Mesh = new MeshBuilder().AddBox(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), Color.White).Build("ground"));
+        var flyer = engine.CreateObject("Flyer");
+        flyer.Transform.Position = new Vector3(-3, 0.5f, 0);
+        flyer.AddComponent<BlobShadow>(b => { b.Radius = 1.5f; b.Opacity = 0.8f; });
+        var dust = engine.CreateObject("Dust");
+        dust.Transform.Position = new Vector3(3, 1, 0);
+        var emitter = dust.AddComponent<ParticleEmitter>(p =>
+        {
+            p.StartColor = new Color(0, 1, 0);
+            p.EndColor = new Color(0, 1, 0);
+            p.StartSize = p.EndSize = 0.4f;
+            p.Speed = 0.5f;
+            p.Gravity = 0f;
+            p.Lifetime = 10f;
+        });
+        var sign = engine.CreateObject("Sign");
+        sign.Transform.Position = new Vector3(0, 2, 3);
+        sign.AddComponent<TextMesh>(t => { t.Text = "HOOF"; t.Color = new Color(1, 0, 0); t.FontSize = 1.5f; });
+        host.StepFrames(1);
+        emitter.Emit(30);
+        host.StepFrames(1);
+
+        var image = window.Render(engine);
+        try
+        {
+            var center = Project(camera, flyer.Transform.Position with { Y = 0 });
+            var shade = Raylib.GetImageColor(image, (int)center.X, (int)center.Y);
+            var ground = Raylib.GetImageColor(image, (int)center.X, WindowFixture.Height - 40);
+            Assert.True(shade.R + 40 < ground.R, $"the ground under the shadow ({shade}) is darker than open ground ({ground})");
+
+            var green = CountNear(image, Project(camera, dust.Transform.Position), 80, c => c.G > 150 && c.R < 100 && c.B < 100);
+            Assert.True(green > 50, $"{green} particle pixels");
+            var red = CountNear(image, Project(camera, sign.Transform.Position), 120, c => c.R > 150 && c.G < 80 && c.B < 80);
+            Assert.True(red > 100, $"{red} sign pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Vector2 Project(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static int CountNear(Raylib_cs.Image image, Vector2 at, int radius, Func<Raylib_cs.Color, bool> match)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, (int)at.Y - radius); y < Math.Min(image.Height, (int)at.Y + radius); y++)
+        {
+            for (var x = Math.Max(0, (int)at.X - radius); x < Math.Min(image.Width, (int)at.X + radius); x++)
+            {
+                if (match(Raylib.GetImageColor(image, x, y))) count++;
+            }
+        }
+        return count;
+    }
+
+    [WindowFact]
     public void The_game_boots_into_a_drawn_world_and_interface()
     {
         ProcessState.Reset();

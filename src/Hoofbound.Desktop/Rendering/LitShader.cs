@@ -9,10 +9,15 @@ namespace Hoofbound.Desktop.Rendering;
 /// The one shader the world is drawn with: vertex colour × material colour × texture, lit by a
 /// sun and an ambient light, fading into a light fog with distance. With <c>unlit</c> set (blob
 /// shadows) it skips the light, and fog thins the colour's alpha instead of tinting it.
-/// All lighting is computed in world space, in the game's own axes.
+/// All lighting is computed in world space, in the game's own axes. Normals follow the object's
+/// turn through its model matrix, which is right for the uniform scales the game uses.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // The vertex shader runs on one thread in a software rasteriser and the pixel shader on all of
+    // them, so the vertex side does only what it must: position, colour, the turned normal and the
+    // distance to the eye for the fog. Faces are flat, so a normal made unit length at the corners
+    // stays unit length across the face and the pixel side need not normalise it again.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,28 +26,28 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec2 tiling;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out float fragDistance;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * tiling;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = normalize(mat3(matModel) * vertexNormal);
+            fragDistance = distance(viewPos, vec3(matModel * vec4(vertexPosition, 1.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in float fragDistance;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -50,19 +55,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPos;
         uniform float unlit;
         uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            // Sampling costs a software rasteriser dearly: only textured surfaces pay for it.
             vec4 base = colDiffuse * fragColor;
+            // Sampling costs a software rasteriser dearly: only textured surfaces pay for it.
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            float facing = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+            float facing = max(dot(fragNormal, -sunDirection), 0.0);
             vec3 light = mix(ambientColor + sunColor * facing, vec3(1.0), unlit);
             vec3 rgb = min(base.rgb * light, vec3(1.0));
-            float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog * (1.0 - unlit));
             finalColor = vec4(rgb, base.a * (1.0 - fog * unlit));
         }

@@ -46,8 +46,8 @@ internal sealed class ViewRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
 
-        Prof.W.Start(); world.Draw(engine, view.Width, view.Height); Prof.W.Stop();
-        Prof.U.Start(); interfacePainter.Draw(engine, view, bars); Prof.U.Stop();
+        world.Draw(engine, view.Width, view.Height);
+        interfacePainter.Draw(engine, view, bars);
 
         if (bars) Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
@@ -59,5 +59,3 @@ internal sealed class ViewRenderer
         fonts.EndFrame();
     }
 }
-
-public static class Prof { public static readonly System.Diagnostics.Stopwatch W = new(), U = new(); public static int N; }

@@ -56,7 +56,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (after culling), for tests and the benchmark.</summary>
     public int DrawnMeshes { get; private set; }
-    public static long ShadowTicks;
 
     /// <summary>Draws the world into the current target of the given pixel size.</summary>
     public void Draw(Engine engine, int width, int height)
@@ -239,9 +238,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Maps[0].Texture = whiteTexture;
         material.Maps[0].Color = Raylib_cs.Color.White;
         Rlgl.DisableDepthMask();
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         shadowBatch.Draw(material);
-        ShadowTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
         Rlgl.EnableDepthMask();
         shadowBatch.Clear();
         if (shader.IsValid) shader.SetUnlit(false);
