@@ -4,8 +4,8 @@ using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
 using Hoofbound.Platform.UI;
 using Raylib_cs;
-using Transform = Hoofbound.Platform.Core.Transform;
 using Color = Hoofbound.Platform.Rendering.Color;
+using Transform = Hoofbound.Platform.Core.Transform;
 using UiImage = Hoofbound.Platform.UI.Image;
 
 namespace Hoofbound.Desktop.Tests;

@@ -56,52 +56,52 @@ public static class CommandLineParser
                     options = options with { Demo = true };
                     break;
                 case "--lang":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--lang needs a language code, e.g. --lang ru");
-                    options = options with { Language = v.Trim() };
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--lang needs a language code, e.g. --lang ru");
+                        options = options with { Language = v.Trim() };
+                        break;
+                    }
                 case "--data-dir":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a folder, e.g. --data-dir /tmp/hoofbound");
-                    options = options with { DataDirectory = v };
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a folder, e.g. --data-dir /tmp/hoofbound");
+                        options = options with { DataDirectory = v };
+                        break;
+                    }
                 case "--seed":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                        return Fail(out error, $"--seed needs a whole number, not \"{v}\"");
-                    options = options with { Seed = seed };
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                            return Fail(out error, $"--seed needs a whole number, not \"{v}\"");
+                        options = options with { Seed = seed };
+                        break;
+                    }
                 case "--size":
-                {
-                    var v = Value();
-                    if (!TryParseSize(v, out var w, out var h))
-                        return Fail(out error, $"--size needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960, not \"{v}\"");
-                    options = options with { Width = w, Height = h };
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!TryParseSize(v, out var w, out var h))
+                            return Fail(out error, $"--size needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960, not \"{v}\"");
+                        options = options with { Width = w, Height = h };
+                        break;
+                    }
                 case "--screenshot":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file name, e.g. --screenshot /tmp/view.png");
-                    if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail(out error, $"--screenshot writes a PNG: the file name must end in .png, not \"{v}\"");
-                    options = options with { ScreenshotPath = v };
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file name, e.g. --screenshot /tmp/view.png");
+                        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail(out error, $"--screenshot writes a PNG: the file name must end in .png, not \"{v}\"");
+                        options = options with { ScreenshotPath = v };
+                        break;
+                    }
                 case "--frames":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 1_000_000)
-                        return Fail(out error, $"--frames needs a number of frames from 1 up, not \"{v}\"");
-                    options = options with { ScreenshotFrame = frames };
-                    framesGiven = true;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 1_000_000)
+                            return Fail(out error, $"--frames needs a number of frames from 1 up, not \"{v}\"");
+                        options = options with { ScreenshotFrame = frames };
+                        framesGiven = true;
+                        break;
+                    }
                 default:
                     return Fail(out error, $"unknown option \"{arg}\" (try --help)");
             }

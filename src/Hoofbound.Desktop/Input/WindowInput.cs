@@ -11,7 +11,8 @@ namespace Hoofbound.Desktop.Input;
 /// left button is the primary pointer (one finger; dragging is a one-finger drag), the wheel feeds
 /// the scroll (a pinch on a phone), a right-button drag is a two-finger pinch, Space is reported
 /// as a held key (the game sends animals while it is held, and no interface button sees it as a
-/// press), and typed characters arrive as text. Alt+Enter belongs to the window (full screen).
+/// press), and typed characters arrive as text; while a text field has the keyboard only the
+/// editing keys are reported as keys. Alt+Enter belongs to the window (full screen).
 /// </summary>
 internal sealed class WindowInput : IInputSource
 {
@@ -38,13 +39,15 @@ internal sealed class WindowInput : IInputSource
 
         raw.KeysHeld.Clear();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, gameKey, repeats) in KeyMap.Keys)
+        var typing = isTyping();
+        foreach (var (key, gameKey, repeats, editing) in KeyMap.Keys)
         {
             if (alt && gameKey == Key.Enter) continue;
+            if (typing && !editing) continue;
             if (Raylib.IsKeyDown(key)) AddOnce(raw.KeysHeld, gameKey);
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) AddOnce(raw.KeysPressed, gameKey);
         }
-        if (!isTyping())
+        if (!typing)
         {
             foreach (var (key, gameKey) in KeyMap.ArrowLetters)
             {

@@ -112,20 +112,20 @@ internal sealed class ImagePainter
                 NineSlice(texture, image.Sprite.Border, rect, scale, color);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
-            {
-                Span<Vector2> ring = stackalloc Vector2[RadialFill.MaxPoints];
-                var n = RadialFill.Build(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, elliptic: false, ring);
-                TexturedQuads.Fan(texture, rect.Center, ring[..n], rect.XMin, rect.YMin, rect.XMax, rect.YMax, color);
-                break;
-            }
+                {
+                    Span<Vector2> ring = stackalloc Vector2[RadialFill.MaxPoints];
+                    var n = RadialFill.Build(rect, image.FillOrigin, image.FillAmount, image.FillClockwise, elliptic: false, ring);
+                    TexturedQuads.Fan(texture, rect.Center, ring[..n], rect.XMin, rect.YMin, rect.XMax, rect.YMax, color);
+                    break;
+                }
             case ImageType.Filled:
-            {
-                var f = FillRect(image, rect);
-                var uv0 = new Vector2((f.XMin - rect.XMin) / rect.Width, (f.YMin - rect.YMin) / rect.Height);
-                var uv1 = new Vector2((f.XMax - rect.XMin) / rect.Width, (f.YMax - rect.YMin) / rect.Height);
-                TexturedQuads.Rect(texture, f.XMin, f.YMin, f.XMax, f.YMax, uv0, uv1, color);
-                break;
-            }
+                {
+                    var f = FillRect(image, rect);
+                    var uv0 = new Vector2((f.XMin - rect.XMin) / rect.Width, (f.YMin - rect.YMin) / rect.Height);
+                    var uv1 = new Vector2((f.XMax - rect.XMin) / rect.Width, (f.YMax - rect.YMin) / rect.Height);
+                    TexturedQuads.Rect(texture, f.XMin, f.YMin, f.XMax, f.YMax, uv0, uv1, color);
+                    break;
+                }
             default:
                 TexturedQuads.Rect(texture, rect.XMin, rect.YMin, rect.XMax, rect.YMax, Vector2.Zero, Vector2.One, color);
                 break;

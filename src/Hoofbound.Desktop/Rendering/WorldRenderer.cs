@@ -2,9 +2,9 @@ using System.Numerics;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
 using Raylib_cs;
-using Transform = Hoofbound.Platform.Core.Transform;
 using GameCamera = Hoofbound.Platform.Rendering.Camera;
 using RlMaterial = Raylib_cs.Material;
+using Transform = Hoofbound.Platform.Core.Transform;
 
 namespace Hoofbound.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Hosting;
 using Hoofbound.Platform.Resources;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.Storage;
-using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Desktop.Tests.Support;
 
