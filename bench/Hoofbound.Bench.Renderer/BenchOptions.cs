@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Hoofbound.Bench.Renderer;
 
-/// <summary>The benchmark's command line: --boxes N --models M --frames F --warmup W --texts T --rects R --quiet, and --no-shadows / --no-interface to see what those cost, --screenshot FILE for a picture of the last frame.</summary>
-public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup, bool Quiet, bool Shadows, bool Interface, string? Screenshot, int Texts, int Rects)
+/// <summary>The benchmark's command line: --boxes N --models M --frames F --warmup W --texts T --rects R --quiet, and --no-shadows / --no-interface to see what those cost, --screenshot FILE for a picture of the last frame, --course LEVEL to draw the real game's course of that level instead.</summary>
+public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup, bool Quiet, bool Shadows, bool Interface, string? Screenshot, int Texts, int Rects, int CourseLevel)
 {
     public static BenchOptions? Parse(string[] args, out string? error)
     {
@@ -14,6 +14,7 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
         var ui = true;
         string? screenshot = null;
         int texts = 30, rects = 10;
+        var courseLevel = 0;
         for (var i = 0; i < args.Length; i++)
         {
             int Next()
@@ -38,6 +39,7 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
                     case "--no-interface": ui = false; break;
                     case "--texts": texts = Next(); break;
                     case "--rects": rects = Next(); break;
+                    case "--course": courseLevel = Next(); break;
                     case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                     default: throw new FormatException($"unknown option \"{args[i]}\"");
                 }
@@ -49,6 +51,6 @@ public sealed record BenchOptions(int Boxes, int Models, int Frames, int Warmup,
             }
         }
         if (models > boxes) models = boxes;
-        return new BenchOptions(boxes, models, frames, warmup, quiet, shadows, ui, screenshot, texts, rects);
+        return new BenchOptions(boxes, models, frames, warmup, quiet, shadows, ui, screenshot, texts, rects, courseLevel);
     }
 }

@@ -46,11 +46,22 @@ public static class Program
         using var window = GameWindow.Open(540, 960, log, hidden: false, vsync: false);
         var resources = new FileResourceStore(root);
         using var stack = new RenderStack(resources, log);
-        var services = new ServiceSet(log, new MemorySettingsStore(), resources, new ScriptedPublisherSdk(), new ScriptedHaptics(),
+        var settings = new MemorySettingsStore();
+        var services = new ServiceSet(log, settings, resources, new ScriptedPublisherSdk(), new ScriptedHaptics(),
             new ScriptedLeaderboard(), new FixedSystemLanguage(SystemLanguage.English), new ScriptedSoundPlayer());
         var host = new HeadlessHost(services);
         var engine = host.Engine;
-        engine.Build(() => BenchScene.Build(engine, options.Boxes, options.Models, options.Shadows, options.Interface, options.Texts, options.Rects));
+        var boxes = options.Boxes;
+        var models = options.Models;
+        if (options.CourseLevel > 0)
+        {
+            CourseScene.Start(host, settings, options.CourseLevel);
+            (boxes, models) = CourseScene.Count(engine);
+        }
+        else
+        {
+            engine.Build(() => BenchScene.Build(engine, options.Boxes, options.Models, options.Shadows, options.Interface, options.Texts, options.Rects));
+        }
         var view = new ViewLayout(0, 0, 540, 960);
 
         var times = new double[options.Frames];
@@ -95,16 +106,17 @@ public static class Program
         var c = CultureInfo.InvariantCulture;
         if (!options.Quiet)
         {
-            Console.WriteLine($"Renderer benchmark: {options.Boxes} boxes in {options.Models} models, {options.Frames} frames after {options.Warmup} warm-up");
+            var what = options.CourseLevel > 0 ? $"the course of level {options.CourseLevel}: " : "";
+            Console.WriteLine($"Renderer benchmark: {what}{boxes} boxes in {models} meshes, {options.Frames} frames after {options.Warmup} warm-up");
             Console.WriteLine(string.Format(c, "frame ms  p50 {0:0.00}  p90 {1:0.00}  p99 {2:0.00}  max {3:0.00}", P(0.5), P(0.9), P(0.99), times[^1]));
             Console.WriteLine(string.Format(c, "per frame: engine step {0:0.000} ms, drawing submitted {1:0.000} ms, end of frame (swap, waiting for the rasteriser) {2:0.000} ms",
                 stepMs / options.Frames, submitMs / options.Frames, endMs / options.Frames));
             Console.WriteLine(string.Format(c, "fps {0:0}  allocated {1:0} B/frame  meshes drawn {2}  first frame after {3:0} ms", fps, perFrame, stack.World.DrawnMeshes, firstFrameMs));
         }
         Console.WriteLine(string.Format(c,
-            "RESULT mode=engine shadows={10} interface={11} boxes={0} models={1} frames={2} p50_ms={3:0.000} p90_ms={4:0.000} p99_ms={5:0.000} fps={6:0.0} alloc_bytes_per_frame={7:0} drawn_meshes={8} first_frame_ms={9:0} step_ms={12:0.000} submit_ms={13:0.000} end_ms={14:0.000}",
-            options.Boxes, options.Models, options.Frames, P(0.5), P(0.9), P(0.99), fps, perFrame, stack.World.DrawnMeshes, firstFrameMs, options.Shadows ? 1 : 0, options.Interface ? 1 : 0,
-            stepMs / options.Frames, submitMs / options.Frames, endMs / options.Frames));
+            "RESULT mode=engine course={15} shadows={10} interface={11} boxes={0} models={1} frames={2} p50_ms={3:0.000} p90_ms={4:0.000} p99_ms={5:0.000} fps={6:0.0} alloc_bytes_per_frame={7:0} drawn_meshes={8} first_frame_ms={9:0} step_ms={12:0.000} submit_ms={13:0.000} end_ms={14:0.000}",
+            boxes, models, options.Frames, P(0.5), P(0.9), P(0.99), fps, perFrame, stack.World.DrawnMeshes, firstFrameMs, options.Shadows ? 1 : 0, options.Interface ? 1 : 0,
+            stepMs / options.Frames, submitMs / options.Frames, endMs / options.Frames, options.CourseLevel));
         return 0;
     }
 }
