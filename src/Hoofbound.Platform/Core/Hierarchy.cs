@@ -31,6 +31,35 @@ public sealed class Hierarchy
         foreach (var child in t.children.ToArray()) WalkFrom(child, visit);
     }
 
+    /// <summary>
+    /// The first enabled component of this type on an active, live object, in hierarchy order;
+    /// null when there is none. Walks without allocating, so the host may ask every frame.
+    /// </summary>
+    public T? FirstEnabled<T>() where T : Component
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FirstEnabledIn<T>(roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstEnabledIn<T>(Transform t) where T : Component
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        var own = go.GetComponent<T>();
+        if (own != null && own.Enabled) return own;
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FirstEnabledIn<T>(children[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     /// <summary>The first object with this name, in hierarchy order.</summary>
     public GameObject? Find(string name)
     {

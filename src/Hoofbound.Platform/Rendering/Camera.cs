@@ -22,16 +22,7 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = new(0.62f, 0.86f, 0.96f);
 
     /// <summary>The first enabled camera on an active object, in hierarchy order; null when there is none.</summary>
-    public static Camera? Main(Engine engine)
-    {
-        var roots = engine.Hierarchy.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = FindIn(roots[i]);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public static Camera? Main(Engine engine) => engine.Hierarchy.FirstEnabled<Camera>();
 
     /// <summary>World to view space (row vectors): the camera at the origin looking down +z, +x right, +y up.</summary>
     public Matrix4x4 ViewMatrix
@@ -57,20 +48,5 @@ public sealed class Camera : Component
         var ndcX = p.X * f / (aspect * p.Z);
         var ndcY = p.Y * f / p.Z;
         return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y, p.Z);
-    }
-
-    private static Camera? FindIn(Transform t)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var own = go.GetComponent<Camera>();
-        if (own != null && own.Enabled) return own;
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindIn(children[i]);
-            if (found != null) return found;
-        }
-        return null;
     }
 }

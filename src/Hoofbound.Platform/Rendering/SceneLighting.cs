@@ -44,29 +44,5 @@ public sealed class SceneLighting : Component
     }
 
     /// <summary>The values of the first enabled lighting on an active object, else <see cref="Defaults"/>.</summary>
-    public static LightingValues Current(Engine engine)
-    {
-        var roots = engine.Hierarchy.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = FindIn(roots[i]);
-            if (found != null) return found.Values;
-        }
-        return Defaults;
-    }
-
-    private static SceneLighting? FindIn(Transform t)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var own = go.GetComponent<SceneLighting>();
-        if (own != null && own.Enabled) return own;
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindIn(children[i]);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public static LightingValues Current(Engine engine) => engine.Hierarchy.FirstEnabled<SceneLighting>()?.Values ?? Defaults;
 }
