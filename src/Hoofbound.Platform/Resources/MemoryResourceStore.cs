@@ -29,6 +29,13 @@ public sealed class MemoryResourceStore : IResourceStore
         return this;
     }
 
+    /// <summary>Takes a text or file resource away again.</summary>
+    public void Remove(string path)
+    {
+        texts.Remove(path);
+        files.Remove(path);
+    }
+
     public string? LoadText(string path) =>
         ResourcePaths.IsSafe(path) && texts.TryGetValue(path, out var text) ? text : null;
 

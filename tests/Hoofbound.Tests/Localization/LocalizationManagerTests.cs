@@ -1,7 +1,9 @@
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Resources;
 using Hoofbound.Platform.Services;
+using Hoofbound.Platform.Storage;
 using Hoofbound.Tests.Support;
 
 namespace Hoofbound.Tests.Localization;
@@ -11,19 +13,18 @@ public class LocalizationManagerTests : IDisposable
     public LocalizationManagerTests() => ProcessState.Reset();
     public void Dispose() => ProcessState.Reset();
 
-    private static (Engine engine, TestEngine.DictionarySettings settings, DictionaryResources resources) Make(SystemLanguage language)
+    private static (Engine engine, MemorySettingsStore settings, MemoryResourceStore resources) Make(SystemLanguage language)
     {
-        var settings = new TestEngine.DictionarySettings();
-        var resources = new DictionaryResources();
+        var settings = new MemorySettingsStore();
+        var resources = new MemoryResourceStore();
         foreach (var code in LanguageTable.Codes)
         {
-            resources.Texts["Translations/" + LanguageTable.FileFor(code)] =
-                $$"""{"items":[{"key":"hello","value":"hello-{{code}}"},{"key":"players_farm","value":"[Player Name] & [Player Name]"}]}""";
+            resources.AddText("Translations/" + LanguageTable.FileFor(code), $$"""{"items":[{"key":"hello","value":"hello-{{code}}"},{"key":"players_farm","value":"[Player Name] & [Player Name]"}]}""");
         }
         foreach (var font in new[] { "FredokaOne-Regular", "NotoSans-Medium", "NotoSansCJKsc-Regular", "NotoSansCJKtc-Regular", "NotoSansCJKjp-Regular" })
         {
-            resources.Files.Add("Fonts/" + font);
-            resources.Files.Add("Fonts/" + font + " SDF");
+            resources.AddFile("Fonts/" + font, "Fonts/" + font);
+            resources.AddFile("Fonts/" + font + " SDF", "Fonts/" + font + " SDF");
         }
         return (TestEngine.Create(settings: settings, resources: resources, language: language), settings, resources);
     }
@@ -52,7 +53,7 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal(font + " SDF", manager.GetCurrentRichFont()!.Name);
         Assert.True(manager.GetCurrentRichFont()!.IsDistanceField);
         Assert.Equal(code, settings.GetString("lang", "NA"));
-        Assert.Equal(1, settings.Flushes);
+        Assert.Equal(1, settings.FlushCount);
         Assert.True(manager.GetIsReady());
         Assert.Contains("Data loaded, dictionary contains: 2 entries", engine.Log.Lines.Select(l => l.Text));
     }
@@ -79,7 +80,7 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal("[Player Name] & [Player Name]", manager.GetLocalizedValueReplace("players_farm", "", "x"));
         Assert.False(manager.HasLocalizedValue("absent"));
         Assert.Null(manager.GetLocalizedSprite("title"));
-        resources.Files.Add("jap/title");
+        resources.AddFile("jap/title", "jap/title");
         Assert.Equal("jap/title", manager.GetLocalizedSprite("title")!.Path);
     }
 
@@ -126,7 +127,7 @@ public class LocalizationManagerTests : IDisposable
     public void Broken_string_file_is_rejected_with_one_error_and_lookups_fall_back(string content, string reason)
     {
         var (engine, settings, resources) = Make(SystemLanguage.English);
-        resources.Texts["Translations/localizedText_en"] = content;
+        resources.AddText("Translations/localizedText_en", content);
         var manager = CreateManager(engine);
 
         var errors = engine.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
@@ -142,7 +143,7 @@ public class LocalizationManagerTests : IDisposable
     public void Repeated_key_keeps_its_first_value_with_one_warning()
     {
         var (engine, _, resources) = Make(SystemLanguage.English);
-        resources.Texts["Translations/localizedText_en"] = """{"items":[{"key":"a","value":"first"},{"key":"a","value":"second"},{"key":"b","value":"b"}]}""";
+        resources.AddText("Translations/localizedText_en", """{"items":[{"key":"a","value":"first"},{"key":"a","value":"second"},{"key":"b","value":"b"}]}""");
         var manager = CreateManager(engine);
         Assert.Equal("first", manager.GetLocalizedValue("a"));
         Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Warning);
@@ -153,7 +154,7 @@ public class LocalizationManagerTests : IDisposable
     public void Missing_file_logs_cannot_find_and_still_sets_fonts_language_and_ready()
     {
         var (engine, settings, resources) = Make(SystemLanguage.Russian);
-        resources.Texts.Remove("Translations/localizedText_ru");
+        resources.Remove("Translations/localizedText_ru");
         var manager = CreateManager(engine);
         Assert.Contains("Cannot find file!", engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.Equal("Localized text not found - ru", manager.GetLocalizedValue("hello"));
@@ -165,7 +166,7 @@ public class LocalizationManagerTests : IDisposable
     public void Missing_font_leaves_the_font_empty_with_a_log_line()
     {
         var (engine, _, resources) = Make(SystemLanguage.French);
-        resources.Files.Remove("Fonts/NotoSans-Medium");
+        resources.Remove("Fonts/NotoSans-Medium");
         var manager = CreateManager(engine);
         Assert.Null(manager.GetCurrentFont());
         Assert.NotNull(manager.GetCurrentRichFont());

@@ -2,6 +2,7 @@ using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
+using Hoofbound.Platform.Resources;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.UI;
 using Hoofbound.Tests.Support;
@@ -13,11 +14,11 @@ public class LocalizedBinderTests : IDisposable
     public LocalizedBinderTests() => ProcessState.Reset();
     public void Dispose() => ProcessState.Reset();
 
-    private static Engine Japanese(DictionaryResources resources)
+    private static Engine Japanese(MemoryResourceStore resources)
     {
-        resources.Texts["Translations/localizedText_jap"] = """{"items":[{"key":"title","value":"ようこそ"}]}""";
-        resources.Files.Add("Fonts/NotoSansCJKjp-Regular");
-        resources.Files.Add("Fonts/NotoSansCJKjp-Regular SDF");
+        resources.AddText("Translations/localizedText_jap", """{"items":[{"key":"title","value":"ようこそ"}]}""");
+        resources.AddFile("Fonts/NotoSansCJKjp-Regular", "Fonts/NotoSansCJKjp-Regular");
+        resources.AddFile("Fonts/NotoSansCJKjp-Regular SDF", "Fonts/NotoSansCJKjp-Regular SDF");
         var engine = TestEngine.Create(resources: resources, language: SystemLanguage.Japanese);
         engine.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         return engine;
@@ -26,7 +27,7 @@ public class LocalizedBinderTests : IDisposable
     [Fact]
     public void Binders_set_font_and_text_once_the_scene_starts()
     {
-        var resources = new DictionaryResources();
+        var resources = new MemoryResourceStore();
         var engine = Japanese(resources);
         var plain = engine.CreateObject("plain");
         var plainText = plain.AddComponent<UiText>(t => t.Text = "scene text");
@@ -61,8 +62,8 @@ public class LocalizedBinderTests : IDisposable
     [Fact]
     public void Localized_image_takes_the_language_picture_when_there_is_one()
     {
-        var resources = new DictionaryResources();
-        resources.Files.Add("jap/logo");
+        var resources = new MemoryResourceStore();
+        resources.AddFile("jap/logo", "jap/logo");
         var engine = Japanese(resources);
         var picture = engine.CreateObject("picture");
         var image = picture.AddComponent<Image>();
