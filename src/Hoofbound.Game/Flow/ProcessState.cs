@@ -18,6 +18,7 @@ public static class ProcessState
         ABTestManager.ResetStatics();
         LocalizationManager.ResetStatics();
         GameController.ResetStatics();
+        BackRouter.ResetStatics();
         AnimalUnlockManager.ResetStatics();
         AnimalAssets.ResetStatics();
         AnimalMenu.ResetStatics();

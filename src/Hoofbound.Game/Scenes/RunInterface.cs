@@ -29,6 +29,7 @@ public static class RunInterface
     public static void Build(Engine engine) => engine.Build(() =>
     {
         var game = engine.CreateObject("GameController").AddComponent<GameController>();
+        var back = engine.CreateObject("BackRouter").AddComponent<BackRouter>();
         engine.CreateObject("AnimalUnlockManager").AddComponent<AnimalUnlockManager>();
 
         var camera = BuildCamera(engine);
@@ -50,6 +51,7 @@ public static class RunInterface
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
         SettingsPanel.Build(ui, canvas, settings);
+        back.Register("Settings", ScreenLayer.Settings, () => settings.settingsPopup?.ActiveSelf == true, settings.Hide);
         var effects = FeverEffects.Build(engine);
 
         game.ballModels = StarterAnimals.Select(id => Art.AnimalTemplates.Load(engine, "Animals/" + id)).ToList();

@@ -37,12 +37,6 @@ public sealed class SettingsController : Component
         soundOn = Services.Settings.GetInt(SoundKey, 1) == 1;
     }
 
-    protected override void Update()
-    {
-        // On a desktop, Escape backs out of the open panel.
-        if (settingsPopup != null && settingsPopup.ActiveSelf && Input.KeyPressed(Key.Escape)) Hide();
-    }
-
     public void Show()
     {
         Services.Publisher.HideCrossPromo();
