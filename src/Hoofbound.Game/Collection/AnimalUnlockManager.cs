@@ -51,7 +51,7 @@ public sealed class AnimalUnlockManager : Component
     /// <summary>Builds the catalogue under the flags and loads the unlocked animals.</summary>
     public void Setup()
     {
-        levelNumber = Services.Settings.GetInt(LevelNumberKey, 1);
+        levelNumber = StoredLimits.Level(Services.Settings.GetInt(LevelNumberKey, 1));
         foreach (var entry in AnimalCatalogue.LevelAnimals) Add(entry);
         if (ABTestManager.TestingStarAnimalUnlocks)
         {
@@ -67,7 +67,7 @@ public sealed class AnimalUnlockManager : Component
     /// <summary>Rebuilds every record from the stored settings (after an unlock bought outside a run).</summary>
     public void Refresh()
     {
-        levelNumber = Services.Settings.GetInt(LevelNumberKey, 1);
+        levelNumber = StoredLimits.Level(Services.Settings.GetInt(LevelNumberKey, 1));
         unlockableAnimals.Clear();
         unlockedAnimals.Clear();
         unlockedAnimalModels.Clear();

@@ -1,3 +1,4 @@
+using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Storage;
 using Hoofbound.Platform.UI;
 
@@ -33,7 +34,7 @@ public sealed class Unlockable
         isUnlocked = currentValue >= targetValue;
         var saved = RefreshNumSaved();
         var manager = AnimalUnlockManager.instance;
-        if (manager != null) manager.totalAnimalsSaved += saved;
+        if (manager != null) manager.totalAnimalsSaved = StoredLimits.Add(manager.totalAnimalsSaved, saved);
     }
 
     private static ISettingsStore Settings => AnimalUnlockManager.Settings;
@@ -75,7 +76,7 @@ public sealed class Unlockable
 
     public int RefreshNumSaved()
     {
-        numSaved = Settings.GetInt(id + SavedSuffix, 0);
+        numSaved = StoredLimits.Count(Settings.GetInt(id + SavedSuffix, 0));
         return numSaved;
     }
 
@@ -84,7 +85,7 @@ public sealed class Unlockable
     /// <summary>Counts more rescues; adds to the stored count so that a record replaced by a rebuild loses none.</summary>
     public void AddNumSaved(int amt)
     {
-        numSaved = Settings.GetInt(id + SavedSuffix, 0) + amt;
+        numSaved = StoredLimits.Add(StoredLimits.Count(Settings.GetInt(id + SavedSuffix, 0)), amt);
         Settings.SetInt(id + SavedSuffix, numSaved);
     }
 

@@ -71,7 +71,7 @@ public sealed partial class GameController
         // The last stage of the level is done.
         if (levelNumber == 1) farmTutPopup.SetActive(true);
         stagesCompleted = 0;
-        levelNumber++;
+        levelNumber = StoredLimits.NextLevel(levelNumber);
         Services.Settings.SetInt(LevelNumberKey, levelNumber);
         stagesPerLevel = GetStagesPerLevel();
         numAnimalsInFarm = 0;
@@ -92,7 +92,7 @@ public sealed partial class GameController
             AnimalMenu.instance.Refresh();
         }
 
-        levelNumber++;
+        levelNumber = StoredLimits.NextLevel(levelNumber);
         Services.Settings.SetInt(LevelNumberKey, levelNumber);
 
         stageParentComplete.SetActive(false);

@@ -25,7 +25,7 @@ public sealed partial class GameController
         numBallsAcross++;
         if (isGameOver) return;
 
-        score += levelNumber;
+        score = StoredLimits.Add(score, levelNumber);
         InitText("+" + levelNumber, CrossingTextY);
 
         if (SettingsController.hapticEnabled) Services.Haptics.Play(HapticPulse.LightImpact);
@@ -52,7 +52,7 @@ public sealed partial class GameController
 
         gameOverScore.Text = NumberFormat.Grouped(score);
 
-        var best = Services.Settings.GetInt(BestKey, 0);
+        var best = StoredLimits.Count(Services.Settings.GetInt(BestKey, 0));
         if (score > best)
         {
             Services.Settings.SetInt(BestKey, score);

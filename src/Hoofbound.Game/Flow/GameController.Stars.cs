@@ -20,7 +20,7 @@ public sealed partial class GameController
     /// <summary>An animal took stars on the road.</summary>
     public void AddStars(int amt)
     {
-        numStars += amt;
+        numStars = StoredLimits.Add(numStars, amt);
         Services.Settings.SetInt(StarsKey, numStars);
         starText.Text = NumberFormat.Grouped(numStars);
         InitStarPopup();
@@ -30,7 +30,7 @@ public sealed partial class GameController
     /// <summary>Spends stars (the caller has checked there are enough). The display is left as it was.</summary>
     public void UseStars(int amt)
     {
-        numStars -= amt;
+        numStars = StoredLimits.Add(numStars, -amt);
         Services.Settings.SetInt(StarsKey, numStars);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameController
     {
         var bonus = levelNumber * 10;
         InitText(Loc.GetLocalizedValue(TextKeys.NearMiss) + "\n+" + bonus, NearMissTextY);
-        score += bonus;
+        score = StoredLimits.Add(score, bonus);
         PlayEffect(NearMissSoundPath);
 
         if (SettingsController.hapticEnabled) Services.Haptics.Play(HapticPulse.MediumImpact);
@@ -152,7 +152,7 @@ public sealed partial class GameController
     public void DoubleStarsRVCallback(bool completedRV)
     {
         if (!completedRV) return;
-        numStars += balls.Count;
+        numStars = StoredLimits.Add(numStars, balls.Count);
         Services.Settings.SetInt(StarsKey, numStars);
         starText.Text = NumberFormat.Grouped(numStars);
         for (var i = 0; i < balls.Count; i++) Invoke(InitStarPopup, i * 0.1f);

@@ -7,12 +7,14 @@ namespace Hoofbound.Platform.Services;
 /// <summary>
 /// A leaderboard on this machine: the best score of each board in a small JSON file,
 /// <code>{ "boards": { "hoofbound.bestscore": 120 } }</code>
-/// rewritten atomically when a best improves. Sign-in always succeeds. Main thread only.
+/// rewritten atomically when a best improves. Boards are read one by one: a bad one is logged
+/// and dropped while the others are kept. Sign-in always succeeds. Main thread only.
 /// </summary>
 public sealed class LocalLeaderboard : ILeaderboard
 {
     public const string FileName = "leaderboard.json";
     private const string BoardsSection = "boards";
+    private static readonly string[] Sections = { BoardsSection };
 
     private readonly Dictionary<string, long> best = new(StringComparer.Ordinal);
     private readonly Log log;
@@ -22,9 +24,10 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         Path = path;
         this.log = log;
-        var state = JsonDataFile.Load(path, "Leaderboard", log, utcNow ?? (() => DateTimeOffset.UtcNow), Fill);
-        if (state != DataFileState.Loaded) best.Clear();
+        var state = JsonDataFile.Load(path, "Leaderboard", log, utcNow ?? (() => DateTimeOffset.UtcNow), Sections, Accept);
         mayWrite = state != DataFileState.Untouchable;
+        // The repaired scores replace the damaged file, whose copy is kept aside.
+        if (state == DataFileState.KeptAside) Save();
     }
 
     public string Path { get; }
@@ -83,16 +86,11 @@ public sealed class LocalLeaderboard : ILeaderboard
         return buffer.ToArray();
     }
 
-    private void Fill(JsonElement root)
+    /// <summary>Takes one board's score; a repeated board keeps its last score.</summary>
+    private string? Accept(StoredEntry entry)
     {
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-        if (!root.TryGetProperty(BoardsSection, out var boards)) return;
-        if (boards.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"\"{BoardsSection}\" is not an object");
-        foreach (var entry in boards.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt64(out var score))
-                throw new InvalidDataException($"board \"{entry.Name}\" has no whole-number score");
-            best[entry.Name] = score;
-        }
+        if (entry.Value is not long score) return "has no whole-number score";
+        best[entry.Key] = score;
+        return null;
     }
 }

@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Hoofbound.Platform.Storage;
 
 /// <summary>
 /// Replaces a file in one step: the new content goes to a temporary file in the same folder, is
-/// forced to disk, and is then renamed over the old file. A crash at any moment leaves either
-/// the old file or the new one, never half of one.
+/// forced to disk, is renamed over the old file, and the folder itself is forced to disk so the
+/// rename survives a power cut. A crash at any moment leaves either the old file or the new one,
+/// never half of one.
 /// </summary>
 public static class AtomicFile
 {
@@ -16,9 +19,13 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
         var temp = path + TempSuffix;
+        // Something squatting on the usual temporary name (a folder, a pipe, a file we may not
+        // replace) must not block saving: a name of our own is used instead.
+        if (!TryDelete(temp)) temp = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew never opens what is already there, so a pipe put there since cannot hang us.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -30,12 +37,43 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        if (!string.IsNullOrEmpty(folder)) SyncFolder(folder);
     }
 
-    private static void TryDelete(string path)
+    /// <summary>True when nothing is at path any more.</summary>
+    private static bool TryDelete(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        try
+        {
+            File.Delete(path);
+            return !File.Exists(path) && !Directory.Exists(path);
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
+
+    private static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var fd = Open(folder, 0);
+            if (fd < 0) return;
+            FileSync(fd);
+            Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without libc's calls the rename is still atomic, only not yet forced to disk.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi)]
+    private static extern int Open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync")]
+    private static extern int FileSync(int fd);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
 }

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Hoofbound.Platform.Storage;
 
 /// <summary>
-/// Keeps an unreadable data file out of the way without losing it: it is renamed to
-/// "&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;.json" beside itself, so the player's data can still
-/// be recovered by hand while the game starts fresh.
+/// Keeps a damaged data file without losing it: a copy named
+/// "&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;.json" beside it, so the player's data can still be
+/// recovered by hand while the game goes on with what it could read.
 /// </summary>
 public static class CorruptFile
 {
@@ -21,11 +21,29 @@ public static class CorruptFile
         return candidate;
     }
 
-    /// <summary>Renames the file aside and returns its new path; throws when the rename fails.</summary>
-    public static string MoveAside(string path, DateTimeOffset utcNow)
+    /// <summary>
+    /// Writes content aside and returns where; when the same content is kept aside already (a
+    /// file that could not be repaired on the last launch either), that copy is returned instead.
+    /// Throws when the copy cannot be written.
+    /// </summary>
+    public static string KeepCopy(string path, byte[] content, DateTimeOffset utcNow)
     {
+        var existing = FindCopy(path, content);
+        if (existing != null) return existing;
         var aside = AsideName(path, utcNow);
-        File.Move(path, aside, overwrite: false);
+        AtomicFile.Write(aside, content);
         return aside;
+    }
+
+    private static string? FindCopy(string path, byte[] content)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var stem = Path.GetFileNameWithoutExtension(path);
+        foreach (var candidate in Directory.EnumerateFiles(folder, stem + ".corrupt-*.json"))
+        {
+            var info = new FileInfo(candidate);
+            if (info.Length == content.Length && File.ReadAllBytes(candidate).AsSpan().SequenceEqual(content)) return candidate;
+        }
+        return null;
     }
 }

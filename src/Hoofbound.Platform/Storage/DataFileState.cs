@@ -9,9 +9,12 @@ public enum DataFileState
     /// <summary>Not there yet (first launch); defaults apply.</summary>
     Missing,
 
-    /// <summary>Unreadable content, renamed aside; defaults apply and a fresh file may be written.</summary>
+    /// <summary>
+    /// Damaged: a copy is kept aside, every value that could be read is used and the others get
+    /// their defaults; the repaired file may be written over the damaged one.
+    /// </summary>
     KeptAside,
 
-    /// <summary>Could not be opened or kept aside; defaults apply and the file must not be overwritten.</summary>
+    /// <summary>Could not be opened, or damaged and not kept aside; defaults apply and the file must not be overwritten.</summary>
     Untouchable,
 }

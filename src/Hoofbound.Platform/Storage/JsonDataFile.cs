@@ -1,26 +1,37 @@
-using System.Text.Json;
 using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Platform.Storage;
 
 /// <summary>
-/// Loads one of the game's small JSON data files. Content that cannot be understood is never
-/// deleted: the file is kept aside (see <see cref="CorruptFile"/>) with one error line naming
-/// both paths, and the caller starts from its defaults.
+/// Loads one of the game's small sectioned JSON data files (see <see cref="SectionedJson"/>) value
+/// by value. A value that cannot be used is logged once by key and left out, so its reader gets
+/// the default; a repeated key keeps its last value. A damaged file is never lost: a copy is kept
+/// aside once (see <see cref="CorruptFile"/>) before the repaired one may replace it.
 /// </summary>
 public static class JsonDataFile
 {
+    /// <summary>Larger than any file the game writes by far; a bigger one is read up to here.</summary>
+    public const int MaxBytes = 4 << 20;
+
     /// <summary>
-    /// Reads path and hands its root element to fill. fill throws <see cref="InvalidDataException"/>
-    /// when the document has the wrong shape; whatever it filled before that is the caller's to discard.
+    /// Reads path and offers each entry of the known sections to accept, which returns null when
+    /// it took the value or the reason it could not.
     /// </summary>
-    public static DataFileState Load(string path, string what, Log log, Func<DateTimeOffset> utcNow, Action<JsonElement> fill)
+    public static DataFileState Load(string path, string what, Log log, Func<DateTimeOffset> utcNow,
+        IReadOnlyCollection<string> sections, Func<StoredEntry, string?> accept)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return DataFileState.Missing;
-            bytes = File.ReadAllBytes(path);
+            var info = new FileInfo(path);
+            if (!info.Exists) return DataFileState.Missing;
+            // Only a file with content is opened: a pipe or a device reads as empty and could hang a read.
+            if (info.Length == 0)
+            {
+                log.Error($"{what} file \"{path}\" is empty; starting with defaults");
+                return DataFileState.KeptAside;
+            }
+            bytes = ReadAtMost(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -28,32 +39,52 @@ public static class JsonDataFile
             return DataFileState.Untouchable;
         }
 
-        string problem;
-        try
+        var (entries, problems) = SectionedJson.Read(bytes, sections);
+        var damaged = problems.Count > 0;
+        foreach (var problem in problems) log.Error($"{what} file \"{path}\": {problem}");
+
+        // A key holds one value whatever its section, so a key met twice counts once, at its last value.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in entries)
         {
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Skip });
-            fill(document.RootElement);
-            return DataFileState.Loaded;
+            var id = entry.Key;
+            if (!seen.Add(id) && reported.Add(id))
+            {
+                log.Warning($"{what} file \"{path}\": \"{entry.Key}\" in \"{entry.Section}\" appears more than once; the last one counts");
+                damaged = true;
+            }
+            var problem = entry.Problem ?? accept(entry);
+            if (problem == null) continue;
+            damaged = true;
+            if (reported.Add(id)) log.Error($"{what} file \"{path}\": \"{entry.Key}\" in \"{entry.Section}\" {problem}; it gets its default");
         }
-        catch (JsonException e)
-        {
-            problem = "not valid JSON: " + e.Message;
-        }
-        catch (InvalidDataException e)
-        {
-            problem = e.Message;
-        }
+        if (!damaged) return DataFileState.Loaded;
 
         try
         {
-            var aside = CorruptFile.MoveAside(path, utcNow());
-            log.Error($"{what} file \"{path}\" could not be read ({problem}); kept it as \"{aside}\" and started with defaults");
+            var aside = CorruptFile.KeepCopy(path, bytes, utcNow());
+            log.Error($"{what} file \"{path}\" was damaged; a copy is kept as \"{aside}\" and every readable value is used");
             return DataFileState.KeptAside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{what} file \"{path}\" could not be read ({problem}) nor kept aside ({e.Message}); using defaults and leaving the file as it is");
+            log.Error($"{what} file \"{path}\" was damaged and no copy could be kept ({e.Message}); leaving it as it is");
             return DataFileState.Untouchable;
         }
+    }
+
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[(int)Math.Min(limit, Math.Max(stream.Length, 1))];
+        var filled = 0;
+        while (filled < buffer.Length)
+        {
+            var n = stream.Read(buffer, filled, buffer.Length - filled);
+            if (n == 0) break;
+            filled += n;
+        }
+        return filled == buffer.Length ? buffer : buffer[..filled];
     }
 }

@@ -8,17 +8,23 @@ namespace Hoofbound.Platform.Storage;
 /// <code>{ "ints": { "levelNumber": 3 }, "strings": { "farmName": "Player" } }</code>
 /// Each key holds one typed value, as the engine's own player settings do: writing a key with
 /// the other type replaces it, and reading it with the wrong type gives the default. Keys are
-/// case-sensitive. Changes are written by <see cref="Tick"/> (the host calls it every frame; at
-/// most one write per <see cref="MinSecondsBetweenWrites"/>), by <see cref="Flush"/> and on
-/// dispose, so a crash loses at most a moment of progress. Main thread only.
+/// case-sensitive. Values are read one by one: a bad one is logged by key and gets its default
+/// while every other key is kept, and the damaged file is kept aside once (see
+/// <see cref="JsonDataFile"/>); a whole number beyond the integer range is clamped to it.
+/// Changes are written by <see cref="Tick"/> (the host calls it every frame; at most one write
+/// per <see cref="MinSecondsBetweenWrites"/>), by <see cref="Flush"/> and on dispose, so a crash
+/// loses at most a moment of progress. Used from the main thread; <see cref="Flush"/> may also
+/// come from a signal handler while the main thread is stuck, so every access takes a lock.
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 {
     public const double MinSecondsBetweenWrites = 0.5;
     private const string IntsSection = "ints";
     private const string StringsSection = "strings";
+    private static readonly string[] Sections = { IntsSection, StringsSection };
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly object gate = new();
     private readonly Log log;
     private readonly bool mayWrite;
     private bool dirty;
@@ -29,11 +35,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     {
         Path = path;
         this.log = log;
-        LoadState = JsonDataFile.Load(path, "Settings", log, utcNow ?? (() => DateTimeOffset.UtcNow), Fill);
-        if (LoadState != DataFileState.Loaded) values.Clear();
+        LoadState = JsonDataFile.Load(path, "Settings", log, utcNow ?? (() => DateTimeOffset.UtcNow), Sections, Accept);
         if (LoadState == DataFileState.Missing) log.Info($"No settings file at \"{path}\" yet; starting with defaults");
-        // A file we could neither read nor keep aside may still hold the player's progress.
+        // A damaged file we could not keep a copy of may still hold the player's progress.
         mayWrite = LoadState != DataFileState.Untouchable;
+        // The repaired file replaces the damaged one at the first chance.
+        dirty = LoadState == DataFileState.KeptAside;
     }
 
     public string Path { get; }
@@ -41,42 +48,70 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     public DataFileState LoadState { get; }
 
     /// <summary>True while changes wait to be written.</summary>
-    public bool IsDirty => dirty;
+    public bool IsDirty
+    {
+        get { lock (gate) return dirty; }
+    }
 
-    public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+    /// <summary>False when the last write failed (a full disk, a read-only folder) and the changes wait in memory.</summary>
+    public bool Saving
+    {
+        get { lock (gate) return !lastWriteFailed && mayWrite; }
+    }
+
+    public int GetInt(string key, int defaultValue)
+    {
+        lock (gate) return values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+    }
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-        values[key] = value;
-        dirty = true;
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
+            values[key] = value;
+            dirty = true;
+        }
     }
 
-    public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue)
+    {
+        lock (gate) return values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
-        values[key] = value;
-        dirty = true;
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
+            values[key] = value;
+            dirty = true;
+        }
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (gate) return values.ContainsKey(key);
+    }
 
     /// <summary>Writes pending changes when the last write is at least half a second old; now is any steady clock in seconds.</summary>
     public void Tick(double now)
     {
-        if (!dirty || now - lastWriteTime < MinSecondsBetweenWrites) return;
-        lastWriteTime = now;
-        Write();
+        lock (gate)
+        {
+            if (!dirty || now - lastWriteTime < MinSecondsBetweenWrites) return;
+            lastWriteTime = now;
+            Write();
+        }
     }
 
     public void Flush()
     {
-        if (dirty) Write();
+        lock (gate)
+        {
+            if (dirty) Write();
+        }
     }
 
     public void Dispose() => Flush();
@@ -88,13 +123,13 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         {
             AtomicFile.Write(Path, Serialize());
             dirty = false;
-            if (lastWriteFailed) log.Info($"Settings saved to \"{Path}\" again");
+            if (lastWriteFailed) log.Info($"Progress is saved to \"{Path}\" again");
             lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Stay dirty so the next tick tries again; one line per run of failures, not per frame.
-            if (!lastWriteFailed) log.Error($"Settings could not be saved to \"{Path}\" ({e.Message}); will keep trying");
+            if (!lastWriteFailed) log.Error($"Progress cannot be saved to \"{Path}\" ({e.Message}); the game goes on and keeps trying");
             lastWriteFailed = true;
         }
     }
@@ -121,25 +156,17 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     private IEnumerable<(string Key, T Value)> Sorted<T>() =>
         values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, (T)p.Value));
 
-    private void Fill(JsonElement root)
+    /// <summary>Takes one stored value; a repeated key overwrites the earlier one.</summary>
+    private string? Accept(StoredEntry entry)
     {
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-        foreach (var section in root.EnumerateObject())
+        if (entry.Section == IntsSection)
         {
-            if (section.Name == IntsSection) FillSection(section.Value, IntsSection, JsonValueKind.Number, e => e.TryGetInt32(out var i) ? i : null);
-            else if (section.Name == StringsSection) FillSection(section.Value, StringsSection, JsonValueKind.String, e => e.GetString());
-            // Other top-level entries are left for newer versions of the game.
+            if (entry.Value is not long whole) return "is not a whole number";
+            values[entry.Key] = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+            return whole is < int.MinValue or > int.MaxValue ? $"is {whole}, beyond what the game counts to; it was clamped" : null;
         }
-    }
-
-    private void FillSection(JsonElement section, string name, JsonValueKind kind, Func<JsonElement, object?> read)
-    {
-        if (section.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"\"{name}\" is not an object");
-        foreach (var entry in section.EnumerateObject())
-        {
-            var value = entry.Value.ValueKind == kind ? read(entry.Value) : null;
-            if (value == null) throw new InvalidDataException($"\"{name}\" entry \"{entry.Name}\" is not {(kind == JsonValueKind.Number ? "a whole number" : "a string")}");
-            if (!values.TryAdd(entry.Name, value)) throw new InvalidDataException($"key \"{entry.Name}\" appears twice");
-        }
+        if (entry.Value is not string text) return "is not a string";
+        values[entry.Key] = text;
+        return null;
     }
 }

@@ -34,18 +34,4 @@ public class LocalLeaderboardTests : IDisposable
         reopened.Authenticate(ok => signedIn = ok);
         Assert.True(signedIn);
     }
-
-    [Fact]
-    public void A_broken_file_is_kept_aside_and_scores_start_over()
-    {
-        File.WriteAllText(folder.File(LocalLeaderboard.FileName), "{\"boards\":{\"" + Board + "\":\"lots\"}}");
-
-        var board = Open();
-
-        Assert.Null(board.BestScore(Board));
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains(folder.FileNames(), n => n.StartsWith("leaderboard.corrupt-") && n.EndsWith(".json"));
-        board.ReportScore(3, Board);
-        Assert.Equal(3, Open().BestScore(Board));
-    }
 }

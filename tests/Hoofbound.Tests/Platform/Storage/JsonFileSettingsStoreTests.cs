@@ -49,39 +49,6 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.False(File.Exists(SettingsPath));
     }
 
-    [Theory]
-    [InlineData("{\"ints\":{\"stars\":")]
-    [InlineData("")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":[]}")]
-    [InlineData("{\"ints\":{\"stars\":\"many\"}}")]
-    [InlineData("{\"ints\":{\"stars\":1.5}}")]
-    [InlineData("{\"ints\":{\"stars\":99999999999}}")]
-    [InlineData("{\"strings\":{\"farmName\":3}}")]
-    [InlineData("{\"ints\":{\"k\":1},\"strings\":{\"k\":\"x\"}}")]
-    public void An_unreadable_file_is_kept_aside_with_one_error_line_and_defaults_are_used(string content)
-    {
-        File.WriteAllText(SettingsPath, content);
-
-        var store = Open();
-
-        var aside = folder.File("settings.corrupt-20250131T180405Z.json");
-        Assert.Equal(DataFileState.KeptAside, store.LoadState);
-        Assert.Equal(content, File.ReadAllText(aside));
-        Assert.False(File.Exists(SettingsPath));
-        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains(SettingsPath, error.Text);
-        Assert.Contains(aside, error.Text);
-        Assert.Equal(10, store.GetInt("stars", 10));
-        Assert.False(store.HasKey("k"));
-
-        // The game goes on and saves a fresh file; the kept copy stays as it was.
-        store.SetInt("stars", 12);
-        store.Flush();
-        Assert.Equal(12, Open().GetInt("stars", 10));
-        Assert.Equal(content, File.ReadAllText(aside));
-    }
-
     [Fact]
     public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
     {
