@@ -23,6 +23,7 @@ internal sealed unsafe class FontFace : IDisposable
     private Font font;
     private bool loaded;
     private bool dirty;
+    private readonly bool builtIn;
 
     public FontFace(string name, string filePath, byte[] fileData, FontFileInfo info)
     {
@@ -34,6 +35,36 @@ internal sealed unsafe class FontFace : IDisposable
         AtlasPixelsPerUnit = (float)AtlasSize / (info.Ascender - info.Descender);
         Want(Fallback);
     }
+
+    private FontFace(Font font, FontFileInfo info)
+    {
+        Name = "raylib built-in";
+        FilePath = "";
+        fileData = Array.Empty<byte>();
+        this.info = info;
+        this.font = font;
+        builtIn = true;
+        loaded = true;
+        AtlasPixelsPerUnit = 1f;
+        for (var i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
+    }
+
+    /// <summary>
+    /// raylib's own small bitmap font (printable ASCII and Latin-1), for when no font file can be
+    /// used at all. It is owned by raylib, never rebuilt and never unloaded here.
+    /// </summary>
+    public static FontFace BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var codepoints = new HashSet<int>();
+        for (var i = 0; i < font.GlyphCount; i++) codepoints.Add(font.Glyphs[i].Value);
+        return new FontFace(font, FontFileInfo.ForBuiltIn(codepoints, Math.Max(1, font.BaseSize)));
+    }
+
+    /// <summary>Empty atlas pixels kept round each glyph.</summary>
+    public int GlyphPadding => builtIn ? 0 : Padding;
+
+    public bool IsBuiltIn => builtIn;
 
     public string Name { get; }
     public string FilePath { get; }
@@ -69,11 +100,12 @@ internal sealed unsafe class FontFace : IDisposable
     public bool Want(int codepoint)
     {
         if (!Supports(codepoint)) return false;
+        if (builtIn) return true;
         if (wanted.Add(codepoint) && !glyphIndex.ContainsKey(codepoint)) dirty = true;
         return true;
     }
 
-    public bool NeedsRebuild => dirty || !loaded;
+    public bool NeedsRebuild => !builtIn && (dirty || !loaded);
 
     /// <summary>Glyph metrics in atlas pixels: offsets from the line's top (ascender) and the advance.</summary>
     public GlyphInfo Glyph(int index) => font.Glyphs[index];
@@ -127,7 +159,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadFont(font);
+        if (loaded && !builtIn) Raylib.UnloadFont(font);
         loaded = false;
     }
 }

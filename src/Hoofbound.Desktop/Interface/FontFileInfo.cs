@@ -19,6 +19,9 @@ internal sealed class FontFileInfo
         LineGap = lineGap;
     }
 
+    /// <summary>Metrics for raylib's built-in bitmap font: one unit is one pixel of its size-high cell.</summary>
+    public static FontFileInfo ForBuiltIn(HashSet<int> codepoints, int size) => new(codepoints, size, size, 0, 0);
+
     public HashSet<int> Codepoints { get; }
     public int UnitsPerEm { get; }
 

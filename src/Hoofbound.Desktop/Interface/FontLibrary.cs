@@ -25,6 +25,8 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontFace?> byFile = new(StringComparer.Ordinal);
     private readonly List<FontFace> faces = new();
     private readonly HashSet<int> tableCodepoints = new();
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private FontFace? builtIn;
     private object? trackedTable;
     private bool tableRead;
 
@@ -37,21 +39,40 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Sum of every face's generation: changes whenever any atlas was rebuilt.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>The face for a font name, loading it on first use; a missing font gets the first fallback that loads.</summary>
-    public FontFace? Get(string name)
+    /// <summary>
+    /// The face for a font name, loading it on first use. A missing or broken font gets the first
+    /// fallback font that loads, and when none does, raylib's built-in font: texts always show.
+    /// </summary>
+    public FontFace Get(string name)
     {
-        if (byName.TryGetValue(name, out var known)) return known;
-        var face = Load(name, reportMissing: true);
-        if (face == null)
-        {
-            foreach (var fallback in FallbackNames)
-            {
-                face = fallback == name ? null : Get(fallback);
-                if (face != null) break;
-            }
-        }
+        if (byName.TryGetValue(name, out var known) && known != null) return known;
+        if (known == null && byName.ContainsKey(name)) return FallbackFor(name);
+        var face = Load(name, reportMissing: false);
         byName[name] = face;
-        return face;
+        return face ?? FallbackFor(name);
+    }
+
+    /// <summary>What stands in for a font that did not load; never calls <see cref="Get"/>, so it cannot recurse.</summary>
+    private FontFace FallbackFor(string name)
+    {
+        foreach (var fallback in FallbackNames)
+        {
+            if (fallback == name) continue;
+            if (!byName.TryGetValue(fallback, out var face))
+            {
+                face = Load(fallback, reportMissing: false);
+                byName[fallback] = face;
+            }
+            if (face == null) continue;
+            if (reportedMissing.Add(name)) log.Error($"Font \"Fonts/{name}\" is missing or unusable; its texts use {face.Name}");
+            return face;
+        }
+        if (builtIn == null)
+        {
+            builtIn = FontFace.BuiltIn();
+            log.Error($"No font in \"Fonts/\" can be used; texts use raylib's built-in font");
+        }
+        return builtIn;
     }
 
     /// <summary>

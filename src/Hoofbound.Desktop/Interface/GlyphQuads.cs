@@ -100,7 +100,7 @@ internal static class GlyphQuads
         var info = face.Glyph(glyph);
         var rect = face.AtlasRect(glyph);
         var scale = size / face.AtlasEm;
-        var pad = FontFace.Padding;
+        var pad = face.GlyphPadding;
         var tw = (float)face.Texture.Width;
         var th = (float)face.Texture.Height;
         var sx = rect.X - pad;
