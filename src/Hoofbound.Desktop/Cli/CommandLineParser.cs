@@ -102,6 +102,15 @@ public static class CommandLineParser
                         framesGiven = true;
                         break;
                     }
+                case "--stall-at-frame":
+                    {
+                        // For trying the signal handling: not in the help text.
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stall) || stall < 1)
+                            return Fail(out error, $"--stall-at-frame needs a frame number from 1 up, not \"{v}\"");
+                        options = options with { StallAtFrame = stall };
+                        break;
+                    }
                 default:
                     return Fail(out error, $"unknown option \"{arg}\" (try --help)");
             }

@@ -28,4 +28,7 @@ public sealed record LaunchOptions
     public bool Demo { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A debugging aid: the frame loop hangs for good at this frame (0 never), to try the signal handling.</summary>
+    public int StallAtFrame { get; init; }
 }

@@ -26,6 +26,7 @@ internal static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitBlankScreenshot = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Run(LaunchOptions options, SystemLanguage? language)
     {
@@ -38,12 +39,26 @@ internal static class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Hoofbound: the data folder cannot be made ({e.Message}); give another with --data-dir DIR");
-            return ExitFailure;
+            return Program.ExitUsage;
+        }
+        if (options.ScreenshotPath != null && ScreenshotTarget.Problem(options.ScreenshotPath) is { } screenshotProblem)
+        {
+            Console.Error.WriteLine($"Hoofbound: the screenshot cannot be written to \"{options.ScreenshotPath}\" ({screenshotProblem})");
+            return Program.ExitUsage;
+        }
+
+        // Nothing is written to the folder before it is ours.
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Hoofbound is already running with the data folder \"{dataFolder}\"; close that game first, or give another folder with --data-dir DIR");
+            return ExitAlreadyRunning;
         }
 
         var log = new Log();
         using var logFile = LogFile.Attach(log, dataFolder);
         log.Info($"Hoofbound starting ({Environment.OSVersion}, .NET {Environment.Version})");
+        if (lockProblem != null) log.Warning($"The data folder \"{dataFolder}\" cannot be locked ({lockProblem}); another game could share it");
         if (options.ResetProgress) DesktopServices.ResetProgress(dataFolder, log);
 
         var clock = new FrameClock();
@@ -51,6 +66,7 @@ internal static class DesktopHost
         var screenshot = options.ScreenshotPath != null;
         using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
         using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
+        closeRequest.EmergencySave = services.Settings.Flush;
         using var stack = new RenderStack(services.Services.Resources, log);
 
         Engine? engine = null;
@@ -67,6 +83,7 @@ internal static class DesktopHost
         }
         var result = Loop(window, engine, input, services, stack, clock, options, closeRequest);
         services.Settings.Flush();
+        closeRequest.MarkClosed();
         log.Info("Hoofbound closed");
         return result;
     }
@@ -93,6 +110,7 @@ internal static class DesktopHost
             input.View = view;
             var dt = clock.NextFrame();
             engine.Step(screenshot != null ? ScreenshotFrameTime : dt);
+            if (frame + 1 == options.StallAtFrame) StallForever(engine.Log);
             services.Settings.Tick(clock.Now);
             if (screenshot == null && engine.Time.TargetFrameRate != frameRate)
             {
@@ -112,6 +130,13 @@ internal static class DesktopHost
             Raylib.EndDrawing();
         }
         return ExitOk;
+    }
+
+    /// <summary>A frame that never ends, to try the signal handling on (--stall-at-frame).</summary>
+    private static void StallForever(Log log)
+    {
+        log.Info("Stalling the frame loop on purpose");
+        while (true) Thread.Sleep(1000);
     }
 
     private static int SaveScreenshot(ViewLayout view, string path, Log log)

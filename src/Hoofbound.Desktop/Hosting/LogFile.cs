@@ -33,7 +33,17 @@ internal sealed class LogFile : IDisposable
         return file;
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk cannot take the last lines; closing must not fail for it.
+        }
+    }
 
     private void Write(LogLine line)
     {
@@ -46,7 +56,7 @@ internal sealed class LogFile : IDisposable
         };
         try
         {
-            writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {line.Text}");
+            lock (this) writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {line.Text}");
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

@@ -4,12 +4,17 @@ namespace Hoofbound.Desktop.Window;
 
 /// <summary>
 /// Turns Ctrl+C and a polite kill (SIGINT, SIGTERM) into an ordinary close: the frame loop ends
-/// and stored settings are written, as when the window is closed.
+/// and stored settings are written, as when the window is closed. When the loop does not get
+/// there within <see cref="GraceSeconds"/> (a frame is stuck), the handler saves by itself
+/// through <see cref="EmergencySave"/> and lets the signal end the process.
 /// </summary>
 internal sealed class CloseRequest : IDisposable
 {
+    public const double GraceSeconds = 0.6;
+
     private readonly PosixSignalRegistration? interrupt;
     private readonly PosixSignalRegistration? terminate;
+    private readonly ManualResetEventSlim closed = new(false);
     private volatile bool requested;
 
     public CloseRequest()
@@ -27,6 +32,12 @@ internal sealed class CloseRequest : IDisposable
 
     public bool Requested => requested;
 
+    /// <summary>Writes what must not be lost; runs on the signal's thread, so it must be thread-safe.</summary>
+    public Action? EmergencySave { get; set; }
+
+    /// <summary>The frame loop has ended and saved: a signal from now on needs no rescue.</summary>
+    public void MarkClosed() => closed.Set();
+
     public void Dispose()
     {
         interrupt?.Dispose();
@@ -35,7 +46,22 @@ internal sealed class CloseRequest : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = true;
         requested = true;
+        if (closed.Wait(TimeSpan.FromSeconds(GraceSeconds)))
+        {
+            context.Cancel = true;
+            return;
+        }
+        try
+        {
+            EmergencySave?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Hoofbound: saving on {context.Signal} failed ({e.Message})");
+        }
+        Console.Error.WriteLine($"Hoofbound: the game did not answer {context.Signal} in time; progress saved, stopping now");
+        // Not cancelled: the signal's own action ends the process.
+        context.Cancel = false;
     }
 }
