@@ -9,7 +9,8 @@ namespace Hoofbound.Desktop.Audio;
 /// Plays packaged sounds ("Sounds/score" finds resources/Sounds/score.wav), each loaded on first
 /// use. A few aliases per sound let quick repeats overlap instead of cutting each other off, each
 /// with its own pitch. Without an audio device the game stays silent (one log line); a missing
-/// sound file is one log line too, and then quietly skipped.
+/// sound file, or a WAV whose header does not match the file, is one log line too, and then
+/// quietly skipped.
 /// </summary>
 internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 {
@@ -83,6 +84,23 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         {
             log.Warning($"Sound \"{path}\" is not among the packaged resources; it stays silent");
             return null;
+        }
+        if (file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        {
+            string? problem;
+            try
+            {
+                problem = new FileInfo(file).Length > WaveHeader.MaxFileBytes ? "it is too large" : WaveHeader.Problem(File.ReadAllBytes(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
+            if (problem != null)
+            {
+                log.Warning($"Sound \"{path}\" ({file}) is not used: {problem}; it stays silent");
+                return null;
+            }
         }
         var source = Raylib.LoadSound(file);
         if (!Raylib.IsSoundValid(source))
