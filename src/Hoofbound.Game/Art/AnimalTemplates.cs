@@ -49,7 +49,9 @@ public static class AnimalTemplates
             engine.Log.Error($"Animal model \"{path}\" is missing; using a plain placeholder animal");
             return Placeholder(id);
         }
-        var model = AnimalModelLoader.Parse(text, id, out var error);
+        var warnings = new List<string>();
+        var model = AnimalModelLoader.Parse(text, id, out var error, warnings);
+        foreach (var warning in warnings) engine.Log.Error($"Animal model \"{path}\": {warning}");
         if (model != null) return model;
         engine.Log.Error($"Animal model \"{path}\" cannot be read: {error}; using a plain placeholder animal");
         return Placeholder(id);

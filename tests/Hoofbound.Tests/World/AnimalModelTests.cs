@@ -85,14 +85,51 @@ public class AnimalModelTests
     [InlineData("{\"parts\": [{\"name\": \"a\", \"boxes\": [{\"size\": [0.1, 0.1, 0.1], \"color\": \"pink\"}]}]}", "bad box")]
     [InlineData("{\"parts\": [{\"name\": \"a\", \"pivot\": [1, 2]}]}", "bad pivot")]
     [InlineData("{\"parts\": [{\"name\": \"a\", \"pivot\": \"up\"}]}", "not valid JSON")]
+    [InlineData("{\"parts\": [null]}", "a part is empty")]
+    [InlineData("{\"parts\": [{\"name\": \"a\", \"boxes\": [null]}]}", "bad box")]
+    [InlineData("{\"parts\": null}", "no parts")]
+    [InlineData("{\"parts\": [{\"name\": \"\\ud800\"}]}", "")]
     public void A_broken_model_file_is_reported_with_its_reason_and_never_crashes(string json, string reason)
     {
         ProcessState.Reset();
         var engine = TestEngine.Create(resources: new MemoryResourceStore().AddText("Animals/Odd", json));
         var template = AnimalTemplates.Load(engine, "Animals/Odd");
-        var line = Assert.Single(engine.Log.Lines);
+        var line = engine.Log.Lines[0];
         Assert.Contains(reason, line.Text);
+        Assert.Equal(LogLevel.Error, line.Level);
         Assert.NotNull(engine.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Ball>());
+    }
+
+    [Fact]
+    public void A_broken_part_or_box_is_left_out_with_one_line_each_and_the_rest_of_the_animal_stays()
+    {
+        const string json = "{\"parts\": [null, {\"name\": \"body\", \"boxes\": [null, {\"size\": [0.1, 0.1, 0.1], \"color\": \"#FFFFFF\"}]}," +
+            "{\"name\": \"head\", \"parent\": \"body\", \"boxes\": [{\"size\": [0.1, 0.1, 0.1], \"color\": \"#FFFFFF\"}]}]}";
+        ProcessState.Reset();
+        var engine = TestEngine.Create(resources: new MemoryResourceStore().AddText("Animals/Odd", json));
+        var animal = engine.Instantiate(AnimalTemplates.Load(engine, "Animals/Odd"), Vector3.Zero, Quaternion.Identity);
+
+        Assert.Equal(2, engine.Log.Lines.Count);
+        Assert.NotNull(animal.FindChild("body"));
+        Assert.NotNull(animal.FindChild("head"));
+        Assert.Null(animal.FindChild("legFL"));
+    }
+
+    [Fact]
+    public void A_part_with_more_boxes_than_one_mesh_holds_is_drawn_in_pieces_that_move_with_it()
+    {
+        var boxes = string.Join(",", Enumerable.Repeat("{\"size\": [0.01, 0.01, 0.01], \"color\": \"#FFFFFF\"}", AnimalModelLoader.MaxBoxesPerMesh * 2 + 5));
+        var json = "{\"parts\": [{\"name\": \"body\", \"pivot\": [0, 0.2, 0], \"boxes\": [" + boxes + "]}]}";
+        ProcessState.Reset();
+        var engine = TestEngine.Create(resources: new MemoryResourceStore().AddText("Animals/Big", json));
+        var animal = engine.Instantiate(AnimalTemplates.Load(engine, "Animals/Big"), Vector3.Zero, Quaternion.Identity);
+
+        Assert.Contains("3 pieces", Assert.Single(engine.Log.Lines).Text);
+        var body = animal.FindChild("body")!;
+        var pieces = new[] { body, animal.FindChild("body#2")!, animal.FindChild("body#3")! };
+        Assert.All(pieces, p => Assert.True(p.GetComponent<MeshRenderer>()!.Mesh!.VertexCount <= MeshData.MaxVertices));
+        Assert.Equal(body.Transform, pieces[1].Transform.Parent);
+        Assert.Equal(Vector3.Zero, pieces[2].Transform.LocalPosition);
     }
 
     [Fact]
