@@ -68,6 +68,10 @@ internal sealed class FarmScreen
             input.TextComponent = typed;
             input.Placeholder = placeholder;
             input.MaxLength = 20;
+            // Three code units per visible character is plenty for any letter with its accents,
+            // and stops one letter from carrying thousands of combining marks into the save.
+            input.MaxCodeUnits = 60;
+            input.AcceptsCharacter = DrawableCharacters.For(ui.Engine.Services.Resources, ui.Engine.Log);
         });
         nameInput.OnValueChanged.AddListener(_ => nameChanged());
 

@@ -8,7 +8,9 @@ namespace Hoofbound.Platform.UI;
 /// A one-line text input. A press on it gives it the focus; a press anywhere else, Enter, or the
 /// object going inactive ends editing. While focused it takes the frame's typed characters,
 /// Backspace and the Left/Right keys. Lengths count what the player sees as characters (text
-/// elements), so an accented letter, a CJK character or an emoji is one.
+/// elements), so an accented letter, a CJK character or an emoji is one. <see cref="MaxCodeUnits"/>
+/// caps the stored size as well (one letter can carry any number of combining marks), and
+/// <see cref="AcceptsCharacter"/> keeps out what the text's font cannot draw.
 /// <para>
 /// Drawing: <see cref="TextComponent"/> shows the text (escaped when it is a <see cref="RichText"/>,
 /// so typed markup stays literal), <see cref="Placeholder"/> is enabled only while the text is empty,
@@ -22,6 +24,8 @@ public sealed class InputField : Selectable
     private string? syncedText;
     private UiText? syncedComponent;
     private int maxLength;
+    private int maxCodeUnits;
+    private Func<int, bool>? acceptsCharacter;
     private float focusTime;
 
     /// <summary>Shows the text; set in the scene.</summary>
@@ -41,7 +45,29 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>The current text; setting it cuts it to <see cref="MaxLength"/> and reports a change.</summary>
+    /// <summary>The most UTF-16 code units the text may hold; 0 is no limit. A character that would pass it is not taken.</summary>
+    public int MaxCodeUnits
+    {
+        get => maxCodeUnits;
+        set
+        {
+            maxCodeUnits = Math.Max(0, value);
+            SetTextWithoutNotify(text);
+        }
+    }
+
+    /// <summary>Which characters (code points) may be typed; null takes every printable one. A text element with one refused character is refused whole.</summary>
+    public Func<int, bool>? AcceptsCharacter
+    {
+        get => acceptsCharacter;
+        set
+        {
+            acceptsCharacter = value;
+            SetTextWithoutNotify(text);
+        }
+    }
+
+    /// <summary>The current text; setting it drops refused characters, cuts it to the limits and reports a change.</summary>
     public string Text
     {
         get => text;
@@ -113,7 +139,9 @@ public sealed class InputField : Selectable
         while (elements.MoveNext())
         {
             var element = (string)elements.Current;
+            if (!Accepted(element)) continue;
             var candidate = text.Insert(CaretIndex, element);
+            if (maxCodeUnits > 0 && candidate.Length > maxCodeUnits) break;
             if (maxLength > 0 && CountTextElements(candidate) > maxLength) break;
             text = candidate;
             CaretIndex += element.Length;
@@ -150,7 +178,7 @@ public sealed class InputField : Selectable
 
     private void SetText(string? value, bool notify)
     {
-        var next = Truncate(value ?? "", maxLength);
+        var next = Limit(value ?? "");
         if (next == text) return;
         text = next;
         CaretIndex = Math.Min(CaretIndex, text.Length);
@@ -193,6 +221,35 @@ public sealed class InputField : Selectable
             else if (keep) sb?.Append(c);
         }
         return sb?.ToString() ?? typed;
+    }
+
+    /// <summary>The text elements of s that are accepted, as many as the limits allow.</summary>
+    private string Limit(string s)
+    {
+        if (acceptsCharacter == null && maxCodeUnits == 0) return Truncate(s, maxLength);
+        var sb = new StringBuilder();
+        var count = 0;
+        for (var i = 0; i < s.Length;)
+        {
+            var length = StringInfo.GetNextTextElementLength(s, i);
+            var element = s.Substring(i, length);
+            i += length;
+            if (!Accepted(element)) continue;
+            if ((maxLength > 0 && count >= maxLength) || (maxCodeUnits > 0 && sb.Length + element.Length > maxCodeUnits)) break;
+            sb.Append(element);
+            count++;
+        }
+        return sb.ToString();
+    }
+
+    private bool Accepted(string element)
+    {
+        if (acceptsCharacter == null) return true;
+        foreach (var rune in element.EnumerateRunes())
+        {
+            if (!acceptsCharacter(rune.Value)) return false;
+        }
+        return true;
     }
 
     internal static int CountTextElements(string s)
