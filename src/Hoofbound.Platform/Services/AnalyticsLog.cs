@@ -8,19 +8,26 @@ namespace Hoofbound.Platform.Services;
 /// <summary>
 /// The local publisher SDK's analytics: one JSON object per line appended to a file, e.g.
 /// <code>{"event":"gameFinished","time":"2025-01-31T18:04:05.123Z","cohort":"default","levelCompleted":false,"score":42,"level":3}</code>
-/// A file that cannot be written is reported once and the game goes on without analytics.
+/// A file that cannot be written is reported once and the game goes on without analytics. At
+/// <see cref="MaxBytes"/> the file is rotated: it becomes analytics.jsonl.1 (replacing the older
+/// one) and a new file starts, so the folder never holds more than twice the cap.
 /// </summary>
 public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
+    public const string OldSuffix = ".1";
+
+    /// <summary>About four thousand levels of events.</summary>
+    public const long DefaultMaxBytes = 1 << 20;
 
     private readonly Log log;
     private readonly Func<DateTimeOffset> utcNow;
     private bool failing;
 
-    public AnalyticsLog(string filePath, Log log, Func<DateTimeOffset>? utcNow = null)
+    public AnalyticsLog(string filePath, Log log, Func<DateTimeOffset>? utcNow = null, long maxBytes = DefaultMaxBytes)
     {
         FilePath = filePath;
+        MaxBytes = maxBytes;
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTimeOffset.UtcNow);
     }
@@ -28,6 +35,8 @@ public sealed class AnalyticsLog
     public static AnalyticsLog InFolder(string dataFolder, Log log) => new(Path.Combine(dataFolder, FileName), log);
 
     public string FilePath { get; }
+
+    public long MaxBytes { get; }
 
     public void GameStarted(string cohort, int? level) =>
         Append("gameStarted", cohort, json => WriteLevel(json, level));
@@ -66,6 +75,8 @@ public sealed class AnalyticsLog
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length + line.Length > MaxBytes) File.Move(FilePath, FilePath + OldSuffix, overwrite: true);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(line);
             failing = false;
