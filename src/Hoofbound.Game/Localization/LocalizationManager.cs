@@ -19,6 +19,7 @@ public sealed class LocalizationManager : Component
     private bool isReady;
     private readonly string missingTextString = "Localized text not found";
     private string currentLanguage = "NA";
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private FontAsset? currentFont;
     private FontAsset? tmpFont;
 
@@ -77,8 +78,13 @@ public sealed class LocalizationManager : Component
 
     public string GetFontName() => LanguageTable.FontFor(currentLanguage);
 
-    public string GetLocalizedValue(string key) =>
-        localizedText.TryGetValue(key, out var value) ? value : missingTextString + " - " + currentLanguage;
+    public string GetLocalizedValue(string key)
+    {
+        if (localizedText.TryGetValue(key, out var value)) return value;
+        // Once per key and language, so a text asked for every frame does not flood the log.
+        if (IsAlive && reportedMissing.Add(currentLanguage + "\n" + key)) Log.Error($"String \"{key}\" is missing from the \"{currentLanguage}\" string table");
+        return missingTextString + " - " + currentLanguage;
+    }
 
     public string GetLocalizedValueReplace(string key, string replaceKey, string replaceValue)
     {
