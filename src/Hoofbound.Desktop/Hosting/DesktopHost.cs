@@ -1,10 +1,12 @@
 using Hoofbound.Desktop.Cli;
+using Hoofbound.Desktop.Diagnostics;
 using Hoofbound.Desktop.Input;
 using Hoofbound.Desktop.Window;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Game.Scenes;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.Services.Overlays;
 using Hoofbound.Platform.Storage;
@@ -52,6 +54,7 @@ internal static class DesktopHost
         using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
         using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
         using var stack = new RenderStack(services.Services.Resources, log);
+        using var stats = new FrameStatsMonitor(options.StatsPath, log) { OverlayVisible = options.ShowStats };
 
         Engine? engine = null;
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
@@ -65,14 +68,14 @@ internal static class DesktopHost
             window.RestoreFullscreen(services.Settings);
             window.SetFrameRate(engine.Time.TargetFrameRate);
         }
-        var result = Loop(window, engine, input, services, stack, clock, options, closeRequest);
+        var result = Loop(window, engine, input, services, stack, stats, clock, options, closeRequest);
         services.Settings.Flush();
         log.Info("Hoofbound closed");
         return result;
     }
 
     private static int Loop(GameWindow window, Engine engine, WindowInput input, DesktopServices services, RenderStack stack,
-        FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
+        FrameStatsMonitor stats, FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
     {
         var screenshot = options.ScreenshotPath;
         var frameRate = engine.Time.TargetFrameRate;
@@ -89,6 +92,7 @@ internal static class DesktopHost
                 continue;
             }
 
+            stats.BeginFrame();
             var view = window.View;
             input.View = view;
             var dt = clock.NextFrame();
@@ -100,8 +104,12 @@ internal static class DesktopHost
                 window.SetFrameRate(frameRate);
             }
 
+            if (engine.Input.KeyPressed(Key.F3)) stats.OverlayVisible = !stats.OverlayVisible;
+
             Raylib.BeginDrawing();
             stack.View.Render(engine, view);
+            stats.DrawOverlay(view.X, view.Y);
+            stats.Submitted();
             frame++;
             if (screenshot != null && frame >= options.ScreenshotFrame)
             {
@@ -110,6 +118,7 @@ internal static class DesktopHost
                 return code;
             }
             Raylib.EndDrawing();
+            stats.EndFrame(engine, stack.View.DrawCalls);
         }
         return ExitOk;
     }
