@@ -147,6 +147,7 @@ public sealed class PhysicsWorld
             }
         }
         CandidatePairCount = candidates;
+
     }
 
     private void SortOutChanges()
