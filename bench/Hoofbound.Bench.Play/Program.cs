@@ -25,7 +25,7 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--screenshot FILE] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--screenshot FILE] [--alloc-types] [--quiet]\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
         "  --headless: levels 1-60 stepped without drawing, for the simulation speed\n" +
         "  the window run prints a --boxes/--models hint to pair it with the bare raylib baseline";
@@ -34,13 +34,14 @@ public static class Program
     {
         var headless = args.Contains("--headless");
         var quiet = args.Contains("--quiet");
+        using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         int from = 1, to = headless ? 60 : 4, seed = 1;
         string? screenshot = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
-                case "--headless" or "--quiet": break;
+                case "--headless" or "--quiet" or "--alloc-types": break;
                 case "--levels" when i + 1 < args.Length:
                     var parts = args[++i].Split('-');
                     if (!int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to) || from < 1 || to < from) return Fail("--levels needs FROM-TO, e.g. 1-60");
@@ -107,6 +108,7 @@ public static class Program
             var reload = engine.Scenes.LoadCount != loads;
             loads = engine.Scenes.LoadCount;
             // The first frames compile the game's code: not part of steady play.
+            if (frame == 10) sampler?.Start();
             if (frame >= 10) log2.Add(frameClock.Elapsed.TotalMilliseconds, bytes, player.Phase, reload);
             if (reload) player.SceneLoaded();
             if (player.Phase == PlayPhase.Run)
@@ -150,6 +152,7 @@ public static class Program
         var extra = string.Format(c, " levels={0}-{1} completed={2} lost={3} skipped={4} simulated_s={5:0.0} wall_s={6:0.000} speed_x={7:0} first_frame_ms={8:0} baseline_boxes={9} baseline_models={10} colliders={11:0} candidate_pairs={12:0} contacts={13:0}",
             from, to, player.LevelsCompleted, player.LevelsLost, player.LevelsSkipped, simulated, wall.Elapsed.TotalSeconds, speed, firstFrameMs, boxes, meshes,
             colliders / (double)Math.Max(1, physicsFrames), candidates / (double)Math.Max(1, physicsFrames), contacts / (double)Math.Max(1, physicsFrames));
+        sampler?.Print();
         log2.Print(headless ? "headless" : "window", extra);
         return 0;
     }

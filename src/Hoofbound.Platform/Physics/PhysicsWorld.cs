@@ -59,6 +59,33 @@ public sealed class PhysicsWorld
         return shapeA.BoundsOverlap(shapeB) && ShapeOverlap.Test(shapeA, shapeB);
     }
 
+    /// <summary>
+    /// Takes the colliders of an object and everything under it out of contact finding, as if
+    /// destroyed: their contacts end without exit reports. For objects parked in a pool.
+    /// </summary>
+    public void Withdraw(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider) Remove(collider);
+        }
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Withdraw(children[i].GameObject);
+    }
+
+    /// <summary>Puts withdrawn colliders back; they meet what they overlap as new contacts.</summary>
+    public void Restore(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsDestroyed: false } collider) Add(collider);
+        }
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Restore(children[i].GameObject);
+    }
+
     internal void Add(Collider collider)
     {
         if (collider.Registered) return;
