@@ -22,9 +22,11 @@ public static class CommandLineParser
           --screenshot FILE     save the game view as a PNG at frame N (see --frames) and quit
           --frames N            the frame for --screenshot (default 60)
           --demo                show the renderer's test scene instead of the game
+          --stats FILE          write frame statistics to FILE, one JSON line a second
+          --show-stats          start with the frame statistics overlay shown (F3 toggles it)
           --help                show this text
 
-        Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals.
+        Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals, F3 frame statistics.
         """;
 
     /// <summary>The options, or null with a message saying what is wrong.</summary>
@@ -55,6 +57,16 @@ public static class CommandLineParser
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--show-stats":
+                    options = options with { ShowStats = true };
+                    break;
+                case "--stats":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--stats needs a file name, e.g. --stats /tmp/frames.jsonl");
+                        options = options with { StatsPath = v };
+                        break;
+                    }
                 case "--lang":
                     {
                         var v = Value();

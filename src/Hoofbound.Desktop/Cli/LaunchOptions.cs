@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>Show the renderer's own test scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Write frame statistics here, one JSON line a second.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>Open with the frame statistics overlay shown.</summary>
+    public bool ShowStats { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>A debugging aid: the frame loop hangs for good at this frame (0 never), to try the signal handling.</summary>

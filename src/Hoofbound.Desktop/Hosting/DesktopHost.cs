@@ -1,10 +1,12 @@
 using Hoofbound.Desktop.Cli;
+using Hoofbound.Desktop.Diagnostics;
 using Hoofbound.Desktop.Input;
 using Hoofbound.Desktop.Window;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Game.Scenes;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.Services.Overlays;
 using Hoofbound.Platform.Storage;
@@ -68,6 +70,7 @@ internal static class DesktopHost
         using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
         closeRequest.EmergencySave = services.Settings.Flush;
         using var stack = new RenderStack(services.Services.Resources, log);
+        using var stats = new FrameStatsMonitor(options.StatsPath, log) { OverlayVisible = options.ShowStats };
 
         Engine? engine = null;
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
@@ -81,7 +84,7 @@ internal static class DesktopHost
             window.RestoreFullscreen(services.Settings);
             window.SetFrameRate(engine.Time.TargetFrameRate);
         }
-        var result = Loop(window, engine, input, services, stack, clock, options, closeRequest);
+        var result = Loop(window, engine, input, services, stack, stats, clock, options, closeRequest);
         services.Settings.Flush();
         closeRequest.MarkClosed();
         log.Info("Hoofbound closed");
@@ -89,7 +92,7 @@ internal static class DesktopHost
     }
 
     private static int Loop(GameWindow window, Engine engine, WindowInput input, DesktopServices services, RenderStack stack,
-        FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
+        FrameStatsMonitor stats, FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
     {
         var screenshot = options.ScreenshotPath;
         var frameRate = engine.Time.TargetFrameRate;
@@ -106,6 +109,7 @@ internal static class DesktopHost
                 continue;
             }
 
+            stats.BeginFrame();
             var view = window.View;
             input.View = view;
             var dt = clock.NextFrame();
@@ -118,8 +122,12 @@ internal static class DesktopHost
                 window.SetFrameRate(frameRate);
             }
 
+            if (engine.Input.KeyPressed(Key.F3)) stats.OverlayVisible = !stats.OverlayVisible;
+
             Raylib.BeginDrawing();
             stack.View.Render(engine, view);
+            stats.DrawOverlay(view.X, view.Y);
+            stats.Submitted();
             frame++;
             if (screenshot != null && frame >= options.ScreenshotFrame)
             {
@@ -128,6 +136,7 @@ internal static class DesktopHost
                 return code;
             }
             Raylib.EndDrawing();
+            stats.EndFrame(engine, stack.View.DrawCalls);
         }
         return ExitOk;
     }

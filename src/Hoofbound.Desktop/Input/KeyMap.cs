@@ -25,6 +25,7 @@ internal static class KeyMap
         (KeyboardKey.P, Key.P, false, false),
         (KeyboardKey.M, Key.M, false, false),
         (KeyboardKey.F11, Key.F11, false, true),
+        (KeyboardKey.F3, Key.F3, false, true),
     };
 
     /// <summary>Letters that stand in for the arrows when nobody is typing.</summary>

@@ -30,10 +30,14 @@ internal sealed class InterfacePainter
         this.clip = clip;
     }
 
+    /// <summary>Images and texts drawn in the last frame.</summary>
+    public int GraphicsDrawn { get; private set; }
+
     /// <summary>Draws every canvas; coordinates are game-view pixels, the current projection maps them onto the view.</summary>
     public void Draw(Engine engine, ViewLayout view, bool viewNeedsScissor)
     {
         // Shapes are drawn in whichever winding suits them.
+        GraphicsDrawn = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         clip.Begin(view, viewNeedsScissor);
@@ -57,7 +61,9 @@ internal sealed class InterfacePainter
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic { Enabled: true } graphic) DrawGraphic(engine, graphic);
+                if (components[i] is not Graphic { Enabled: true } graphic) continue;
+                DrawGraphic(engine, graphic);
+                GraphicsDrawn++;
             }
             var children = t.Children;
             for (var i = children.Count - 1; i >= 0; i--) pending.Push(children[i]);

@@ -9,15 +9,16 @@ namespace Hoofbound.Desktop.Rendering;
 /// The one shader the world is drawn with: vertex colour × material colour × texture, lit by a
 /// sun and an ambient light, fading into a light fog with distance. With <c>unlit</c> set (blob
 /// shadows) it skips the light, and fog thins the colour's alpha instead of tinting it.
-/// All lighting is computed in world space, in the game's own axes. Normals follow the object's
+/// All lighting is computed in world space, in the game's own axes, once per corner. Normals follow the object's
 /// turn through its model matrix, which is right for the uniform scales the game uses.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // The vertex shader runs on one thread in a software rasteriser and the pixel shader on all of
-    // them, so the vertex side does only what it must: position, colour, the turned normal and the
-    // distance to the eye for the fog. Faces are flat, so a normal made unit length at the corners
-    // stays unit length across the face and the pixel side need not normalise it again.
+    // Faces are flat (one normal and one colour per face), so the sun and ambient light are the
+    // same at every pixel of a face: they are worked out once per corner, and the pixel side only
+    // clamps, tints with the fog and, for textured surfaces, samples. The fog factor is linear in
+    // the eye distance, so it too is made per corner and only clamped per pixel; together that
+    // leaves the rasteriser fewer values to carry across each triangle (7 instead of 10).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -28,16 +29,25 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform vec2 tiling;
         uniform vec3 viewPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform float unlit;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragDistance;
+        out vec4 fragShade;
+        out float fragFog;
         void main()
         {
             fragTexCoord = vertexTexCoord * tiling;
-            fragColor = vertexColor;
-            fragNormal = normalize(mat3(matModel) * vertexNormal);
-            fragDistance = distance(viewPos, vec3(matModel * vec4(vertexPosition, 1.0)));
+            vec3 normal = normalize(mat3(matModel) * vertexNormal);
+            float facing = max(dot(normal, -sunDirection), 0.0);
+            vec3 light = mix(ambientColor + sunColor * facing, vec3(1.0), unlit);
+            vec4 base = colDiffuse * vertexColor;
+            fragShade = vec4(base.rgb * light, base.a);
+            float distanceToEye = distance(viewPos, vec3(matModel * vec4(vertexPosition, 1.0)));
+            fragFog = (distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,30 +55,22 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragDistance;
+        in vec4 fragShade;
+        in float fragFog;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform float unlit;
         uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 shade = fragShade;
             // Sampling costs a software rasteriser dearly: only textured surfaces pay for it.
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            float facing = max(dot(fragNormal, -sunDirection), 0.0);
-            vec3 light = mix(ambientColor + sunColor * facing, vec3(1.0), unlit);
-            vec3 rgb = min(base.rgb * light, vec3(1.0));
-            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            if (textured > 0.5) shade *= texture(texture0, fragTexCoord);
+            vec3 rgb = min(shade.rgb, vec3(1.0));
+            float fog = clamp(fragFog, 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog * (1.0 - unlit));
-            finalColor = vec4(rgb, base.a * (1.0 - fog * unlit));
+            finalColor = vec4(rgb, shade.a * (1.0 - fog * unlit));
         }
         """;
 

@@ -26,6 +26,9 @@ internal sealed class ViewRenderer
 
     public WorldRenderer World => world;
 
+    /// <summary>Meshes and interface graphics drawn in the last frame: a measure of the draw calls made.</summary>
+    public int DrawCalls => world.DrawnMeshes + interfacePainter.GraphicsDrawn;
+
     /// <summary>Draws the engine's current state; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Engine engine, ViewLayout view)
     {

@@ -16,8 +16,14 @@ public sealed class AnimalMotion : Component
     private const float JumpHeight = 0.22f;
     private const float Blend = 12f;
 
+    // The parts that move, found once by name: each frame only turns them.
+    private static readonly string[] MovingParts = { "legFL", "legBR", "legFR", "legBL", "wingL", "wingR", "head", "tail" };
+    private const int LegFL = 0, LegBR = 1, LegFR = 2, LegBL = 3, WingL = 4, WingR = 5, Head = 6, Tail = 7;
+
     private readonly Dictionary<string, Transform> parts = new(StringComparer.Ordinal);
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();
+    private readonly Transform?[] moving = new Transform?[MovingParts.Length];
+    private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
     private Animator? animator;
     private Transform? model;
     private Vector3 modelRest;
@@ -39,6 +45,12 @@ public sealed class AnimalMotion : Component
         {
             modelRest = model.LocalPosition;
             Collect(model);
+            for (var i = 0; i < MovingParts.Length; i++)
+            {
+                if (!parts.TryGetValue(MovingParts[i], out var part)) continue;
+                moving[i] = part;
+                movingRest[i] = rest[part].Rotation;
+            }
         }
         animator = GameObject.GetComponent<Animator>();
         if (animator != null) animator.Triggered += OnTriggered;
@@ -87,19 +99,19 @@ public sealed class AnimalMotion : Component
             _ => (0f, 0f, 0f),
         };
         var stride = MathF.Sin(t * rate) * swing;
-        Swing("legFL", stride, 0f, k);
-        Swing("legBR", stride, 0f, k);
-        Swing("legFR", -stride, 0f, k);
-        Swing("legBL", -stride, 0f, k);
+        Swing(LegFL, stride, 0f, k);
+        Swing(LegBR, stride, 0f, k);
+        Swing(LegFR, -stride, 0f, k);
+        Swing(LegBL, -stride, 0f, k);
 
         var flying = state == AnimalTriggers.Fly;
         var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-        Roll("wingL", flap, k);
-        Roll("wingR", -flap, k);
+        Roll(WingL, flap, k);
+        Roll(WingR, -flap, k);
 
         var idle = state == AnimalTriggers.Idle;
-        Swing("head", idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, 0f, k);
-        Swing("tail", 0f, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        Swing(Head, idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, 0f, k);
+        Swing(Tail, 0f, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
 
         var height = bob * MathF.Abs(MathF.Sin(t * rate));
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
@@ -113,23 +125,34 @@ public sealed class AnimalMotion : Component
         var hit = state == AnimalTriggers.Hit;
         fall = hit ? MathF.Min(1f, fall + dt * 6f) : 0f;
         model.LocalPosition = modelRest + new Vector3(0f, height + 0.06f * MathF.Sin(fall * MathF.PI), 0f);
-        model.LocalRotation = EulerMath.FromEuler(0f, 0f, 90f * Ease(fall));
+        model.LocalRotation = AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+    }
+
+    /// <summary>The same turn as an Euler turn of these degrees about that one axis.</summary>
+    private static Quaternion AboutAxis(Vector3 axis, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 360f));
+        return new Quaternion(axis * sin, cos);
     }
 
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
 
     /// <summary>Turns a part about its pivot: pitch (about x) and yaw (about y), in degrees from its rest.</summary>
-    private void Swing(string name, float pitch, float yaw, float k)
+    private void Swing(int slot, float pitch, float yaw, float k)
     {
-        if (!parts.TryGetValue(name, out var part)) return;
-        var target = rest[part].Rotation * EulerMath.FromEuler(pitch, yaw, 0f);
+        var part = moving[slot];
+        if (part == null) return;
+        // Every swing turns about one axis: one sine and cosine instead of a full Euler turn.
+        var turn = yaw == 0f ? AboutAxis(Vector3.UnitX, pitch) : pitch == 0f ? AboutAxis(Vector3.UnitY, yaw) : EulerMath.FromEuler(pitch, yaw, 0f);
+        var target = movingRest[slot] * turn;
         part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
     }
 
-    private void Roll(string name, float degrees, float k)
+    private void Roll(int slot, float degrees, float k)
     {
-        if (!parts.TryGetValue(name, out var part)) return;
-        var target = rest[part].Rotation * EulerMath.FromEuler(0f, 0f, degrees);
+        var part = moving[slot];
+        if (part == null) return;
+        var target = movingRest[slot] * AboutAxis(Vector3.UnitZ, degrees);
         part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
     }
 }

@@ -28,6 +28,7 @@ public static class ProcessState
         CameraPan.ResetStatics();
         Spawner.ResetStatics();
         Road.ResetStatics();
+        TrafficPool.ResetStatics();
         StarController.ResetStatics();
         AnimalTemplates.ResetStatics();
     }

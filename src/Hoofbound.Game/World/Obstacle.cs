@@ -33,10 +33,25 @@ public sealed class Obstacle : Component
         var position = Transform.Position;
         var side = position.X >= 0f ? 1f : -1f;
         Tweens.Move(Transform, position + new Vector3(10f * side, 10f, 4f), FlightSeconds);
-        Invoke(Remove, FlightSeconds);
+        remove ??= Remove;
+        Invoke(remove, FlightSeconds);
+    }
+
+    /// <summary>A pooled vehicle taken off the road mid-flight must not be removed again later.</summary>
+    internal void StopFlight()
+    {
+        if (remove != null) CancelInvoke(remove);
     }
 
     private void Halt() => Tweens.Kill(Transform);
 
-    private void Remove() => Destroy(GameObject);
+    private void Remove()
+    {
+        // A pooled vehicle goes back to its pool; others are gone for good.
+        var pooled = GameObject.GetComponent<PooledVehicle>();
+        if (pooled != null) pooled.Retire();
+        else Destroy(GameObject);
+    }
+
+    private Action? remove;
 }

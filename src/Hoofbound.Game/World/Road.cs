@@ -120,9 +120,13 @@ public sealed class Road : Component
     /// <summary>Removes every traffic object of this segment (a revive clears the crossing).</summary>
     public void ClearSpawned()
     {
-        foreach (var o in spawned)
+        // Copied first: a pooled vehicle takes itself off the list as it retires.
+        foreach (var o in spawned.ToArray())
         {
-            if (Exists(o)) Destroy(o);
+            if (!Exists(o)) continue;
+            var pooled = o.GetComponent<PooledVehicle>();
+            if (pooled != null) pooled.Retire();
+            else Destroy(o);
         }
         spawned.Clear();
     }
@@ -332,20 +336,14 @@ public sealed class Road : Component
     private void SendTraffic(ObjectTemplate template, int idx, bool fromLeft, float edgeX, float seconds, bool turn)
     {
         var side = fromLeft ? -1f : 1f;
-        var vehicle = Instantiate(template, new Vector3(side * edgeX, TrafficHeight, LaneZ(idx)), Quaternion.Identity);
-        if (turn)
-        {
-            // The first car set is modelled nose towards −z, the second towards +z.
-            var yaw = fromLeft ? -90f : 90f;
-            if (ABTestManager.TestingNewCars) yaw = -yaw;
-            vehicle.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        }
-        Tweens.MoveX(vehicle.Transform, -side * edgeX, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            spawned.Remove(vehicle);
-            Destroy(vehicle);
-        });
-        spawned.Add(vehicle);
+        // The first car set is modelled nose towards −z, the second towards +z.
+        var yaw = fromLeft ? -90f : 90f;
+        if (ABTestManager.TestingNewCars) yaw = -yaw;
+        var rotation = turn ? EulerMath.FromEuler(0f, yaw, 0f) : Quaternion.Identity;
+        // Vehicles that crossed wait in the scene's pool and come back for the next crossing.
+        var vehicle = TrafficPool.For(Engine).Take(template, new Vector3(side * edgeX, TrafficHeight, LaneZ(idx)), rotation);
+        vehicle.Cross(this, -side * edgeX, seconds);
+        spawned.Add(vehicle.GameObject);
     }
 
     internal static void ResetStatics()

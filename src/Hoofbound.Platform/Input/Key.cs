@@ -14,4 +14,5 @@ public enum Key
     P,
     M,
     F11,
+    F3,
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Platform.Physics;
@@ -26,7 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<ContactPair> exited = new();
     private readonly List<Component> receivers = new();
 
-    // Shapes of this frame's live colliders, and their order along x for the sweep.
+    // Shapes of this frame's live colliders, and their order along the sweep axis.
     private Collider[] live = new Collider[64];
     private WorldShape[] shapes = new WorldShape[64];
     private float[] sweepStarts = new float[64];
@@ -43,6 +44,12 @@ public sealed class PhysicsWorld
     /// <summary>Contacts found in the last step.</summary>
     public int ContactCount => current.Count;
 
+    /// <summary>Pairs the broad pass handed to the exact test in the last step (a measure of its cost).</summary>
+    public int CandidatePairCount { get; private set; }
+
+    /// <summary>The axis (0 x, 1 y, 2 z) the last step swept along: the one its colliders spread widest on.</summary>
+    public int SweepAxis { get; private set; }
+
     /// <summary>Whether the two shapes overlap where their objects stand now.</summary>
     public bool Overlaps(Collider a, Collider b)
     {
@@ -50,6 +57,33 @@ public sealed class PhysicsWorld
         var shapeA = a.ToWorldShape();
         var shapeB = b.ToWorldShape();
         return shapeA.BoundsOverlap(shapeB) && ShapeOverlap.Test(shapeA, shapeB);
+    }
+
+    /// <summary>
+    /// Takes the colliders of an object and everything under it out of contact finding, as if
+    /// destroyed: their contacts end without exit reports. For objects parked in a pool.
+    /// </summary>
+    public void Withdraw(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider) Remove(collider);
+        }
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Withdraw(children[i].GameObject);
+    }
+
+    /// <summary>Puts withdrawn colliders back; they meet what they overlap as new contacts.</summary>
+    public void Restore(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsDestroyed: false } collider) Add(collider);
+        }
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Restore(children[i].GameObject);
     }
 
     internal void Add(Collider collider)
@@ -91,29 +125,43 @@ public sealed class PhysicsWorld
     {
         EnsureCapacity(colliders.Count);
         var count = 0;
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
         foreach (var collider in colliders)
         {
             if (!IsLive(collider)) continue;
             var shape = collider.ToWorldShape();
             live[count] = collider;
             shapes[count] = shape;
-            sweepStarts[count] = shape.Min.X;
-            sweepOrder[count] = count;
+            low = Vector3.Min(low, shape.Center);
+            high = Vector3.Max(high, shape.Center);
             count++;
+        }
+        // A course is long and narrow: sweeping along its long axis leaves few pairs to test.
+        var spread = high - low;
+        SweepAxis = spread.Z >= spread.X && spread.Z >= spread.Y ? 2 : spread.X >= spread.Y ? 0 : 1;
+        for (var i = 0; i < count; i++)
+        {
+            sweepStarts[i] = Along(shapes[i].Min, SweepAxis);
+            sweepOrder[i] = i;
         }
         return count;
     }
 
-    /// <summary>Sort and sweep along x, then the exact test for boxes that meet on all three axes.</summary>
+    private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    /// <summary>Sort and sweep along one axis, then the exact test for boxes that meet on all three axes.</summary>
     private void FindContacts(int count)
     {
         Array.Sort(sweepStarts, sweepOrder, 0, count);
+        var candidates = 0;
         for (var i = 0; i < count; i++)
         {
             var a = sweepOrder[i];
-            var endX = shapes[a].Max.X;
-            for (var j = i + 1; j < count && sweepStarts[j] <= endX; j++)
+            var end = Along(shapes[a].Max, SweepAxis);
+            for (var j = i + 1; j < count && sweepStarts[j] <= end; j++)
             {
+                candidates++;
                 var b = sweepOrder[j];
                 var colliderA = live[a];
                 var colliderB = live[b];
@@ -125,6 +173,8 @@ public sealed class PhysicsWorld
                 currentKeys.Add(pair.Key);
             }
         }
+        CandidatePairCount = candidates;
+
     }
 
     private void SortOutChanges()

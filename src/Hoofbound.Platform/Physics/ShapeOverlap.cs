@@ -10,6 +10,9 @@ internal static class ShapeOverlap
         if (a.IsSphere && b.IsSphere) return SphereSphere(a, b);
         if (a.IsSphere) return SphereBox(a, b);
         if (b.IsSphere) return SphereBox(b, a);
+        // Most boxes stand square to the world (cars in lanes, animals facing the course): their
+        // bounds are the boxes themselves, so the bounds test is already exact.
+        if (a.AxisAligned && b.AxisAligned) return a.BoundsOverlap(b);
         return BoxBox(a, b);
     }
 

@@ -18,6 +18,9 @@ internal struct WorldShape
     public Vector3 Min;
     public Vector3 Max;
 
+    /// <summary>A box whose edges all lie along the world axes: it fills its bounds exactly.</summary>
+    public bool AxisAligned;
+
     public static WorldShape Sphere(Vector3 center, float radius) => new()
     {
         IsSphere = true,
@@ -46,7 +49,19 @@ internal struct WorldShape
             Edge2 = edge2,
             Min = center - reach,
             Max = center + reach,
+            AxisAligned = OnOneAxis(edge0) && OnOneAxis(edge1) && OnOneAxis(edge2),
         };
+    }
+
+    /// <summary>
+    /// Along one world axis, give or take rounding: a quarter turn leaves crumbs such as 2e-8 on
+    /// the other axes, far inside the allowance the exact test gives touching boxes.
+    /// </summary>
+    private static bool OnOneAxis(Vector3 v)
+    {
+        var a = Vector3.Abs(v);
+        var crumb = MathF.Max(a.X, MathF.Max(a.Y, a.Z)) * 1e-6f;
+        return (a.X > crumb ? 1 : 0) + (a.Y > crumb ? 1 : 0) + (a.Z > crumb ? 1 : 0) <= 1;
     }
 
     public readonly Bounds Bounds => Bounds.FromMinMax(Min, Max);

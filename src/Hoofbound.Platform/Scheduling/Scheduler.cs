@@ -24,17 +24,35 @@ public sealed class Scheduler
         calls.Insert(index, call);
     }
 
-    public bool IsScheduled(Component owner, Action operation) =>
-        calls.Exists(c => c.Owner == owner && c.Operation.Method == operation.Method);
+    public bool IsScheduled(Component owner, Action operation)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner && call.Operation.Method == operation.Method) return true;
+        }
+        return false;
+    }
 
     /// <summary>The names of the operations waiting for this component, in due order.</summary>
     public IEnumerable<string> PendingNames(Component owner) =>
         calls.Where(c => c.Owner == owner).Select(c => c.Operation.Method.Name);
 
-    public void Cancel(Component owner, Action operation) =>
-        calls.RemoveAll(c => c.Owner == owner && c.Operation.Method == operation.Method);
+    public void Cancel(Component owner, Action operation) => RemoveCalls(owner, operation);
 
-    internal void CancelAll(Component owner) => calls.RemoveAll(c => c.Owner == owner);
+    // Runs for every destroyed component, so it must not make a closure per call.
+    internal void CancelAll(Component owner) => RemoveCalls(owner, null);
+
+    private void RemoveCalls(Component owner, Action? operation)
+    {
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            var match = call.Owner == owner && (operation == null || call.Operation.Method == operation.Method);
+            if (!match) calls[kept++] = call;
+        }
+        if (kept < calls.Count) calls.RemoveRange(kept, calls.Count - kept);
+    }
 
     internal void RunDue(float now)
     {

@@ -45,6 +45,9 @@ public class TrafficTests
         }
     }
 
+    /// <summary>Off the road: parked in the traffic pool (hidden) or destroyed.</summary>
+    private static bool Gone(GameObject vehicle) => vehicle.IsDestroyed || !vehicle.ActiveSelf;
+
     [Fact]
     public void With_the_new_cars_the_turns_swap_and_the_models_come_from_the_second_set()
     {
@@ -70,9 +73,9 @@ public class TrafficTests
         course.StepSeconds(2.5f - Frame);
         Assert.Equal(0f, car.Transform.Position.X, 0.01f);
         course.StepSeconds(2.4f);
-        Assert.False(car.IsDestroyed);
+        Assert.False(Gone(car));
         course.StepSeconds(0.1f);
-        Assert.True(car.IsDestroyed);
+        Assert.True(Gone(car));
         Assert.Empty(road.spawned);
     }
 
@@ -88,7 +91,7 @@ public class TrafficTests
         course.StepSeconds(3f - Frame);
         Assert.Equal(0f, bus.Transform.Position.X, 0.01f);
         course.StepSeconds(3.05f);
-        Assert.True(bus.IsDestroyed);
+        Assert.True(Gone(bus));
     }
 
     [Fact]
@@ -216,12 +219,13 @@ public class TrafficTests
         var lifted = car.Transform.Position;
         Assert.True(lifted.X < 0f);
         course.StepSeconds(2.8f);
-        Assert.False(car.IsDestroyed);
+        Assert.False(Gone(car));
         Assert.True(car.Transform.Position.Y > 9f);
         Assert.True(car.Transform.Position.X < -9f);
         course.StepSeconds(0.3f);
-        Assert.True(car.IsDestroyed);
-        Assert.Contains(car, road.spawned);
+        Assert.True(Gone(car));
+        // Parked for the next crossing, so no longer this segment's traffic.
+        Assert.DoesNotContain(car, road.spawned);
         road.ClearSpawned();
         Assert.Empty(road.spawned);
     }
@@ -237,7 +241,32 @@ public class TrafficTests
         course.StepSeconds(3f - Frame);
         SegmentLayoutTests.Near(new Vector3(10.5f, 10.05f, 6f), car.Transform.Position, 1e-3f);
         course.Step(2);
-        Assert.True(car.IsDestroyed);
+        Assert.True(Gone(car));
+    }
+
+    [Fact]
+    public void A_car_cleared_beside_an_animal_reports_no_near_miss_and_is_the_next_car_sent()
+    {
+        var (course, road) = ReadySegment(1, 1);
+        road.speeds[0] = 2f;
+        road.obstacles = road.obstacles.Take(1).ToList();
+        // Inside the car's near-miss zone, clear of the car itself.
+        var standee = Standee(course, new Vector3(0f, 0.055f, road.LaneZ(0) + 0.32f));
+        var heard = standee.AddComponent<Platform.Physics.ContactRecorder>();
+        course.Step();
+        var car = Assert.Single(road.spawned);
+        road.spawnTimers[0] = float.MaxValue;
+        Assert.True(StepUntil(course, () => heard.Events.Contains("enter " + Tags.ObstacleNearMiss), 5f));
+
+        road.ClearSpawned();
+        course.Step(2);
+        Assert.DoesNotContain("exit " + Tags.ObstacleNearMiss, heard.Events);
+
+        road.spawnTimers[0] = 0f;
+        course.Step();
+        Assert.Same(car, Assert.Single(road.spawned));
+        Assert.True(car.ActiveSelf);
+        Assert.InRange(MathF.Abs(car.Transform.Position.X), 4.9f, 5f);
     }
 
     [Fact]
@@ -250,7 +279,7 @@ public class TrafficTests
         road.ClearSpawned();
         course.Step();
         Assert.Empty(road.spawned);
-        Assert.All(cars, c => Assert.True(c.IsDestroyed));
+        Assert.All(cars, c => Assert.True(Gone(c)));
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
     public const int OverlaySortOrder = 30000;
 
     private readonly List<OverlayScreen> screens = new();
+
+    // The screens being ticked this frame, kept so the per-frame update allocates nothing.
+    private readonly List<OverlayScreen> ticking = new();
     private LocalPublisherSdk? sdk;
     private Func<IReadOnlyList<DebugFlag>>? flags;
     private Action<string, bool>? setFlag;
@@ -55,7 +58,17 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
     }
 
     /// <summary>A screen that waits for the player is up (the game's own input is blocked).</summary>
-    public bool IsModalOpen => OpenScreens().Any();
+    public bool IsModalOpen
+    {
+        get
+        {
+            foreach (var screen in screens)
+            {
+                if (!screen.IsClosed) return true;
+            }
+            return false;
+        }
+    }
 
     public void ShowInterstitial(Action onClosed)
     {
@@ -107,9 +120,15 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
 
     protected override void Update()
     {
+        if (screens.Count == 0) return;
         var dt = Time.DeltaTime;
         // A screen may close another or open a new one while ticking; new ones start next frame.
-        foreach (var screen in OpenScreens().ToArray()) screen.Tick(dt);
+        foreach (var screen in screens)
+        {
+            if (!screen.IsClosed) ticking.Add(screen);
+        }
+        foreach (var screen in ticking) screen.Tick(dt);
+        ticking.Clear();
         screens.RemoveAll(static s => s.IsClosed);
     }
 
@@ -118,7 +137,7 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
 
     protected override void OnDestroy()
     {
-        foreach (var screen in OpenScreens().ToArray()) screen.Abandon();
+        foreach (var screen in OpenScreens()) screen.Abandon();
         screens.Clear();
         // The SDK must not keep sending screens to an overlay that is gone.
         if (sdk == null) return;
@@ -134,7 +153,7 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         crossPromo?.Show(state?.CrossPromoVisible == true);
     }
 
-    private IEnumerable<OverlayScreen> OpenScreens() => screens.Where(static s => !s.IsClosed);
+    private OverlayScreen[] OpenScreens() => screens.Where(static s => !s.IsClosed).ToArray();
 
     private T? Find<T>() where T : OverlayScreen
     {

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Tweening;
+
+namespace Hoofbound.Game.World;
+
+/// <summary>
+/// A vehicle that goes back to its <see cref="TrafficPool"/> when it has crossed (or been blown
+/// off the road) instead of being destroyed. Its end-of-crossing call is made once, so sending it
+/// again allocates nothing.
+/// </summary>
+public sealed class PooledVehicle : Component
+{
+    public ObjectTemplate? template;
+
+    private Road? road;
+    private Action? arrived;
+    private long parkedFrame = -1;
+
+    public bool IsParked => parkedFrame >= 0;
+
+    /// <summary>Drives it to x over the given seconds; at the end it leaves its road's traffic and is parked.</summary>
+    public void Cross(Road owner, float toX, float seconds)
+    {
+        road = owner;
+        arrived ??= Retire;
+        Tweens.MoveX(Transform, toX, seconds).SetEase(Ease.Linear).OnComplete(arrived);
+    }
+
+    /// <summary>Off the road now: out of its road's list, hidden, contacts ended without reports.</summary>
+    public void Retire()
+    {
+        if (IsParked || IsDestroyed) return;
+        road?.spawned.Remove(GameObject);
+        road = null;
+        Tweens.Kill(Transform);
+        GameObject.GetComponent<Obstacle>()?.StopFlight();
+        var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        if (Exists(zone)) Park(zone!);
+        Park(GameObject);
+        parkedFrame = Time.FrameCount;
+        TrafficPool.For(Engine).Park(this);
+    }
+
+    /// <summary>
+    /// Only after a contact pass has run without it may it come back: the pass forgets its old
+    /// contacts silently, so the same vehicle never gets an exit report from its last crossing.
+    /// </summary>
+    internal bool ParkedBefore(long frame) => IsParked && parkedFrame < frame;
+
+    internal void Unpark(Vector3 position, Quaternion rotation)
+    {
+        parkedFrame = -1;
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        if (Exists(zone))
+        {
+            zone!.Transform.Position = position;
+            Unpark(zone);
+        }
+        Unpark(GameObject);
+    }
+
+    private void Park(GameObject go)
+    {
+        Engine.Physics.Withdraw(go);
+        go.SetActive(false);
+    }
+
+    private void Unpark(GameObject go)
+    {
+        Engine.Physics.Restore(go);
+        go.SetActive(true);
+    }
+}
