@@ -58,7 +58,9 @@ public sealed class LocalLeaderboard : ILeaderboard
         if (best.TryGetValue(board, out var old) && old >= score)
         {
             log.Info($"Leaderboard: {score} reported to {board} (best stays {old})");
-            onResult?.Invoke(!keptRun || Save());
+            // Saved whether or not anyone waits for the answer.
+            var runSaved = !keptRun || Save();
+            onResult?.Invoke(runSaved);
             return;
         }
 
