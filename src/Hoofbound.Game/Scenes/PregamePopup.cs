@@ -23,8 +23,9 @@ internal sealed class PregamePopup
             "", 90f, UiPalette.Orange);
         popup.pregameDescText = ui.Label("PregameDescText", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(760, 80),
             "", 58f, UiPalette.Ink, UiPalette.Cream);
-        ui.Icon("HoldIcon", card.Transform, new Vector2(0.5f, 0f), new Vector2(-300, 85), 80f, "hand", UiPalette.Orange);
-        ui.Label("HoldHint", card.Transform, new Vector2(0.5f, 0f), new Vector2(40, 85), new Vector2(640, 70),
+        ui.Icon("HoldIcon", card.Transform, new Vector2(0.5f, 0f), new Vector2(-330, 85), 80f, "hand", UiPalette.Orange);
+        // The hint starts a clear gap to the right of the hand, however long it is in the player's language.
+        ui.Label("HoldHint", card.Transform, new Vector2(0.5f, 0f), new Vector2(65, 85), new Vector2(630, 90),
             TextKeys.HoldToSend, 44f, UiPalette.Ink.WithAlpha(0.8f), UiPalette.Cream);
 
         // A returning player waits here: settings are one press away.

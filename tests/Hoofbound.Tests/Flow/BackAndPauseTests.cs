@@ -270,6 +270,20 @@ public class BackAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_revive_offer_retry_takes_its_place_and_the_card_shrinks()
+    {
+        var run = RunUnderWay();
+        run.Publisher.RewardedReady = false;
+        run.Game.MakeGameOver();
+        run.Host.StepSeconds(0.6f);
+        var retry = run.Host.Find("RetryButton")!.GetComponent<RectTransform>()!;
+        var revive = run.Host.Find("ReviveButton")!.GetComponent<RectTransform>()!;
+        Assert.False(revive.GameObject.ActiveSelf);
+        Assert.Equal(revive.AnchoredPosition.Y, retry.AnchoredPosition.Y, 1);
+        Assert.Equal(820f, run.Host.Find("GameOverCard")!.GetComponent<RectTransform>()!.SizeDelta.Y, 1);
+    }
+
+    [Fact]
     public void A_tap_inside_one_frame_presses_a_button()
     {
         var run = RunSession.Start();
