@@ -67,12 +67,13 @@ internal static class DesktopHost
         using var closeRequest = new CloseRequest();
         var screenshot = options.ScreenshotPath != null;
         using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
-        using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
+        Engine? engine = null;
+        // The publisher SDK paces its interstitials by play time: the game clock, which stands still while paused.
+        using var services = DesktopServices.Create(dataFolder, log, () => engine?.Time.Time ?? 0.0, language);
         closeRequest.EmergencySave = services.Settings.Flush;
         using var stack = new RenderStack(services.Services.Resources, log);
         using var stats = new FrameStatsMonitor(options.StatsPath, log) { OverlayVisible = options.ShowStats };
 
-        Engine? engine = null;
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
         engine = new Engine(services.Services, input, options.Seed);
         PublisherOverlay.Install(engine, services.Publisher, ABTestManager.DescribeFlags, localize: Localize);
@@ -106,6 +107,7 @@ internal static class DesktopHost
                 Raylib.PollInputEvents();
                 Raylib.WaitTime(0.05);
                 clock.Skip();
+                input.NoteHidden();
                 continue;
             }
 

@@ -12,17 +12,24 @@ namespace Hoofbound.Desktop.Input;
 /// the scroll (a pinch on a phone), a right-button drag is a two-finger pinch, Space is reported
 /// as a held key (the game sends animals while it is held, and no interface button sees it as a
 /// press), and typed characters arrive as text; while a text field has the keyboard only the
-/// editing keys are reported as keys. Alt+Enter belongs to the window (full screen).
+/// editing keys are reported as keys. Alt+Enter belongs to the window (full screen). The mouse's
+/// back button is the back key (Escape). A tap too quick for one frame is reported as a tap
+/// (<see cref="QuickTapDetector"/>), and the window's focus goes with the input.
 /// </summary>
 internal sealed class WindowInput : IInputSource
 {
     private readonly Func<bool> isTyping;
     private readonly PinchGesture pinch = new();
+    private readonly QuickTapDetector quickTaps = new();
+    private bool wasHidden;
 
     public WindowInput(Func<bool> isTyping) => this.isTyping = isTyping;
 
     /// <summary>Where the game view is in the window; the host sets it each frame.</summary>
     public ViewLayout View { get; set; } = new(0, 0, 540, 960);
+
+    /// <summary>The host did not poll while the window was minimised.</summary>
+    public void NoteHidden() => wasHidden = true;
 
     public void Poll(RawInput raw)
     {
@@ -33,6 +40,13 @@ internal sealed class WindowInput : IInputSource
         var right = Raylib.IsMouseButtonDown(MouseButton.Right) && !left;
         raw.PointerPosition = pointer;
         raw.PointerHeld = left || right;
+        // Coming back from a minimised window counts as a focus loss, so the game shows its pause screen.
+        raw.Focused = Raylib.IsWindowFocused() && !wasHidden;
+        wasHidden = false;
+        var leftChanged = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var otherDown = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Side)
+            || Raylib.IsMouseButtonDown(MouseButton.Back) || Raylib.IsMouseButtonDown(MouseButton.Middle);
+        if (quickTaps.Update(left, leftChanged, otherDown, Raylib.GetGestureDragVector())) raw.PointerTaps++;
         var second = pinch.Update(right, pointer);
         if (second.HasValue) raw.ExtraTouches.Add(second.Value);
         raw.Scroll = Raylib.GetMouseWheelMove();
@@ -55,6 +69,8 @@ internal sealed class WindowInput : IInputSource
                 if (Raylib.IsKeyPressed(key)) AddOnce(raw.KeysPressed, gameKey);
             }
         }
+        // The thumb button that browsers use for "back" (X11 button 8 arrives as the side button).
+        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) AddOnce(raw.KeysPressed, Key.Escape);
         ReadTypedText(raw.TypedText);
     }
 

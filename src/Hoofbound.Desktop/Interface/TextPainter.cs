@@ -101,31 +101,7 @@ internal sealed class TextPainter
 
     private void BuildLayout(TextLayout layout, UiText text, FontFace face, IReadOnlyList<TextRun> runs, UiRect rect, float scale)
     {
-        float? wrap = text.Wrap ? MathF.Max(1f, rect.Width) : null;
-        if (text.BestFit)
-        {
-            // The largest whole size between the two limits at which the text fits its box.
-            int lo = (int)MathF.Ceiling(MathF.Max(1f, MathF.Min(text.BestFitMinSize, text.BestFitMaxSize)));
-            int hi = (int)MathF.Floor(MathF.Max(text.BestFitMinSize, text.BestFitMaxSize));
-            var best = lo;
-            while (lo <= hi)
-            {
-                var mid = (lo + hi) / 2;
-                layout.Build(fonts, face, runs, mid * scale, scale, wrap, text.LineSpacing);
-                var fits = layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord;
-                if (fits)
-                {
-                    best = mid;
-                    lo = mid + 1;
-                }
-                else hi = mid - 1;
-            }
-            layout.Build(fonts, face, runs, best * scale, scale, wrap, text.LineSpacing);
-        }
-        else
-        {
-            layout.Build(fonts, face, runs, text.FontSize * scale, scale, wrap, text.LineSpacing);
-        }
+        TextFit.Build(layout, fonts, face, text, runs, rect, scale);
         layout.Align(rect.Width, rect.Height, text.Alignment);
     }
 

@@ -80,7 +80,7 @@ public sealed partial class GameController
 
         numAnimalsInFarm = 0;
 
-        Services.Leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
+        Services.Leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, levelNumber, ReportScoreCallback);
 
         if (hasSounds && SettingsController.soundOn) gameOverSound.Play();
 

@@ -365,7 +365,7 @@ public sealed partial class GameController : Component
     protected override void Update()
     {
         // Holding the pointer sends one animal every shot delay while everything else allows it.
-        var pressed = Input.PointerHeld || Input.KeyHeld(Key.Space);
+        var pressed = (Input.PointerHeld && !PressIsOnAButton()) || Input.KeyHeld(Key.Space);
         if (pressed && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay && !nearMissFeverOn)
         {
             if (!hasStarted) StartGame();
@@ -377,6 +377,10 @@ public sealed partial class GameController : Component
 
         if (isGameOver) RunReviveCountdown();
     }
+
+    /// <summary>A press on a button (the pregame popup's settings gear) is for the button, not a shot.</summary>
+    private bool PressIsOnAButton() =>
+        Input.PointerConsumed && Engine.Ui.PointerTarget?.GameObject.GetComponentInParent<Button>() != null;
 
     /// <summary>The first shot of the scene clears the pregame screen.</summary>
     private void StartGame()
@@ -416,6 +420,12 @@ public sealed partial class GameController : Component
     /// <summary>The farm screen's way back: the camera returns to the group and the pregame popup opens.</summary>
     public void GoToStart()
     {
+        // On the level-complete screen the way back to the start is the way on: the next level's start.
+        if (completedPopup.ActiveSelf)
+        {
+            Retry();
+            return;
+        }
         farmPregameUI.SetActive(false);
         Tweens.Kill(cam);
         var z = startAtFarm ? targets[0] - camOffset : startCamZ;

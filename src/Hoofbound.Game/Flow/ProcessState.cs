@@ -19,6 +19,7 @@ public static class ProcessState
         LocalizationManager.ResetStatics();
         GameController.ResetStatics();
         BackRouter.ResetStatics();
+        PauseController.ResetStatics();
         AnimalUnlockManager.ResetStatics();
         AnimalAssets.ResetStatics();
         AnimalMenu.ResetStatics();

@@ -7,6 +7,8 @@ namespace Hoofbound.Game.Flow;
 /// </summary>
 public static class ScreenLayer
 {
+    /// <summary>The in-run display (score, level, fever): below every screen.</summary>
+    public const int Hud = 0;
     public const int FarmView = 10;
     public const int MainMenuOffer = 15;
     public const int Pregame = 20;
@@ -18,5 +20,8 @@ public static class ScreenLayer
     public const int NewAnimal = 70;
     public const int Settings = 80;
     public const int Leaderboard = 85;
+
+    /// <summary>Layers from here up are drawn above the publisher's overlay and close before it.</summary>
+    public const int AboveOverlays = 100;
     public const int Pause = 100;
 }

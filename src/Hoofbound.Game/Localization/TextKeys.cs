@@ -110,4 +110,15 @@ public static class TextKeys
     public const string DebugRewardedReady = "debug_rewarded_ready";
     public const string DebugInterstitialReady = "debug_interstitial_ready";
     public const string DebugCohort = "debug_cohort";
+
+    // Pause, best scores and the publisher's screens.
+    public const string Paused = "paused";
+    public const string Resume = "resume";
+    public const string MainMenu = "main_menu";
+    public const string Leaderboard = "leaderboard";
+    public const string NoScoresYet = "no_scores_yet";
+    public const string MoreGames = "more_games";
+    public const string PromoComingSoon = "promo_coming_soon";
+    public const string AdContinues = "ad_continues";
+    public const string AdClosesIn = "ad_closes_in";
 }

@@ -43,6 +43,14 @@ internal sealed class GameOverPopup
         var retryButton = ui.Button("RetryButton", c, top, new Vector2(0, -800), new Vector2(560, 150), UiPalette.Orange, UiPalette.OrangeDark,
             TextKeys.Retry, 72f, retry);
         popup.retryButtonText = retryButton.GameObject.FindChild("Label")!.GetComponent<UiText>()!;
+
+        // Once the revive offer is gone, retry moves up into its place and the card shrinks around it.
+        card.AddComponent<CloseGapWhenHidden>(g =>
+        {
+            g.optional = popup.reviveButton;
+            g.room = 220f;
+            g.below.Add(retryButton.GameObject.GetComponent<RectTransform>()!);
+        });
         return popup;
     }
 }

@@ -42,23 +42,35 @@ public static class RunInterface
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
         var canvas = canvasObject.Transform;
+        var floatingTexts = BuildFloatingTextCanvas(engine);
 
         var hud = GameHud.Build(ui, canvas);
         var menu = MenuScreen.Build(ui, canvas, game.PlayGame, game.GoToFarm, animalMenu.Show, settings.Show);
-        var pregame = PregamePopup.Build(ui, canvas);
+        var pregame = PregamePopup.Build(ui, canvas, settings.Show);
         var farm = FarmScreen.Build(ui, canvas, game.UpgradeFarm, game.RVForFarmUpgrade, game.GoToStart);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
         SettingsPanel.Build(ui, canvas, settings);
-        back.Register("Settings", ScreenLayer.Settings, () => settings.settingsPopup?.ActiveSelf == true, settings.Hide);
+        var leaderboard = LeaderboardScreen.Build(ui, canvas, menu.menuUI.Transform);
+        var pause = BuildPause(ui, engine, game, settings, leaderboard);
+
+        back.Register("FarmView", ScreenLayer.FarmView, farm.farmPregameUI, () => farm.farmPregameUI.ActiveSelf, game.GoToStart);
+        back.Register("Pregame", ScreenLayer.Pregame, pregame.pregamePopup, () => game.IsPregameOpen, game.ClosePregame);
+        back.Register("LevelComplete", ScreenLayer.LevelComplete, complete.completedPopup, () => complete.completedPopup.ActiveSelf, game.Retry);
+        back.Register("FarmNaming", ScreenLayer.FarmNaming, farm.farmTutPopup, () => farm.farmTutPopup.ActiveSelf, () => farm.farmTutPopup.SetActive(false));
+        back.Register("GameOver", ScreenLayer.GameOver, gameOver.gameOverPopup, () => gameOver.gameOverPopup.ActiveSelf, game.Retry);
+        back.Register("Settings", ScreenLayer.Settings, settings.settingsPopup!, () => settings.settingsPopup?.ActiveSelf == true, settings.Hide);
+        back.Register("Leaderboard", ScreenLayer.Leaderboard, leaderboard.leaderboardPopup, () => leaderboard.IsOpen, leaderboard.Hide);
+        back.Register("Pause", ScreenLayer.Pause, () => pause.IsPauseScreenShown, pause.Resume);
+        back.WhenNothingOpen = pause.PauseRun;
         var effects = FeverEffects.Build(engine);
 
         game.ballModels = StarterAnimals.Select(id => Art.AnimalTemplates.Load(engine, "Animals/" + id)).ToList();
         game.cam = camera;
         game.cameraOffset = CameraOffset;
         game.cameraAngle = CameraAngle;
-        game.canvas = canvas;
+        game.canvas = floatingTexts;
         game.textPopupPrefab = PopupTemplates.FloatingText();
         game.starPopupPrefab = PopupTemplates.FlyingStar();
         game.scoreSound = Sound(engine, "ScoreSound", GameController.ScoreSoundPath);
@@ -116,6 +128,37 @@ public static class RunInterface
         // The course is laid out after this call; the link finds its finish once it exists.
         game.GameObject.AddComponent<CourseLink>();
     });
+
+    /// <summary>
+    /// Floating texts and flying stars get a canvas of their own under the interface's, so a
+    /// popup or the HUD is never covered by a "+4" passing by.
+    /// </summary>
+    private static Transform BuildFloatingTextCanvas(Engine engine)
+    {
+        var canvas = engine.CreateObject("FloatingTextCanvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new Vector2(1080, 1920);
+            c.SortOrder = -1;
+        });
+        return canvas.Transform;
+    }
+
+    /// <summary>The pause screen and its controller; settings and best scores open over the paused game.</summary>
+    private static PauseController BuildPause(UiKit ui, Engine engine, GameController game, SettingsController settings, LeaderboardView leaderboard)
+    {
+        var pause = engine.CreateObject("PauseController").AddComponent<PauseController>();
+        pause.settings = settings;
+        pause.pausePopup = PauseScreen.Build(ui, pause.Resume, settings.Show, leaderboard.Show, game.QuitToMenu);
+        pause.subScreenOpen = () => settings.settingsPopup?.ActiveSelf == true || leaderboard.IsOpen;
+        pause.closeSubScreens = () =>
+        {
+            settings.Hide();
+            leaderboard.Hide();
+        };
+        return pause;
+    }
 
     private static Transform BuildCamera(Engine engine)
     {

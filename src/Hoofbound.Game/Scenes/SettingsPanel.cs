@@ -122,7 +122,7 @@ internal static class SettingsPanel
     }
 
     /// <summary>The leaderboard's picture: a three-step podium with a star over the top step.</summary>
-    private static void Podium(UiKit ui, Transform button)
+    internal static void Podium(UiKit ui, Transform button)
     {
         var bottom = new Vector2(0.5f, 0f);
         const float floor = 22f;

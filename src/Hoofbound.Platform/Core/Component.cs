@@ -32,6 +32,9 @@ public abstract class Component
     /// <summary>A disabled component gets no start, per-frame or contact handlers.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Keeps its per-frame handlers while play is paused (<see cref="GameTime.Paused"/>): the pause screen's own parts.</summary>
+    public virtual bool UpdatesWhilePaused => false;
+
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

@@ -22,6 +22,10 @@ namespace Hoofbound.Platform.Core;
 /// <item>after-frame handlers;</item>
 /// <item>objects destroyed during the frame go away.</item>
 /// </list>
+/// While <see cref="GameTime.Paused"/>, play stands still: the interface still reacts to the
+/// pointer, but contacts, delayed calls, routines and tweens wait, and only components marked
+/// <see cref="Component.UpdatesWhilePaused"/> (the pause screen, the back key) get their
+/// per-frame and after-frame handlers.
 /// The host draws after <see cref="Step"/> returns.
 /// </summary>
 public sealed class Engine
@@ -72,11 +76,18 @@ public sealed class Engine
         Input.BeginFrame();
         Ui.ProcessPointer();
         RunStarts();
+        if (Time.Paused)
+        {
+            RunList(updaters, static c => { if (c.UpdatesWhilePaused) c.RunUpdate(); });
+            RunList(lateUpdaters, static c => { if (c.UpdatesWhilePaused) c.RunLateUpdate(); });
+            ApplyDestroys();
+            return;
+        }
         Physics.Step();
         RunList(updaters, static c => c.RunUpdate());
         Scheduler.RunDue(Time.Time);
         Routines.Run();
-        Tweens.Update(deltaTime);
+        Tweens.Update(Time.DeltaTime);
         RunList(lateUpdaters, static c => c.RunLateUpdate());
         ApplyDestroys();
     }

@@ -163,6 +163,23 @@ public sealed class Transform
         siblings.Add(this);
     }
 
+    /// <summary>
+    /// Puts the given children, in the given order, into the places they hold among the children
+    /// now (later places draw on top); the other children keep their places.
+    /// </summary>
+    public void ReorderChildren(IReadOnlyList<Transform> inOrder)
+    {
+        var slots = new List<int>(inOrder.Count);
+        foreach (var child in inOrder)
+        {
+            var index = children.IndexOf(child);
+            if (index < 0) throw new ArgumentException($"\"{child.GameObject.Name}\" is not a child of \"{GameObject.Name}\".");
+            slots.Add(index);
+        }
+        slots.Sort();
+        for (var k = 0; k < slots.Count; k++) children[slots[k]] = inOrder[k];
+    }
+
     private void MarkDirty()
     {
         if (worldDirty && children.Count == 0) return;

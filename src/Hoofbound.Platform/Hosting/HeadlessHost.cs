@@ -37,10 +37,11 @@ public sealed class HeadlessHost
     /// <summary>Steps until the condition holds; false when it did not within the time limit.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
-        var end = Engine.Time.Time + maxSeconds;
+        // Real time: a paused game must not make the wait endless.
+        var end = Engine.Time.RealTime + maxSeconds;
         while (!condition())
         {
-            if (Engine.Time.Time >= end) return false;
+            if (Engine.Time.RealTime >= end) return false;
             Engine.Step(FrameTime);
         }
         return true;

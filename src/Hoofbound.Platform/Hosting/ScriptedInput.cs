@@ -11,6 +11,10 @@ public class ScriptedInput : IInputSource
     public Vector2 PointerPosition = new(270, 480);
     public readonly List<Vector2> ExtraTouches = new();
     public float Scroll;
+
+    /// <summary>Press-and-release pairs that happen between two frames (one-frame taps).</summary>
+    public int PointerTaps;
+    public bool Focused = true;
     public readonly List<Key> KeysPressed = new();
     public readonly List<Key> KeysHeld = new();
     public string TypedText = "";
@@ -22,12 +26,15 @@ public class ScriptedInput : IInputSource
         snapshot.PointerPosition = PointerPosition;
         snapshot.ExtraTouches.AddRange(ExtraTouches);
         snapshot.Scroll = Scroll;
+        snapshot.PointerTaps = PointerTaps;
+        snapshot.Focused = Focused;
         snapshot.KeysPressed.AddRange(KeysPressed);
         snapshot.KeysHeld.Clear();
         snapshot.KeysHeld.AddRange(KeysHeld);
         snapshot.TypedText.Append(TypedText);
         // Frame events are used once.
         Scroll = 0;
+        PointerTaps = 0;
         KeysPressed.Clear();
         TypedText = "";
     }

@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly List<Vector2> lastExtra = new();
     private bool lastHeld;
+    private int pendingTaps;
+    private bool lastFocused = true;
     private Vector2 lastPointer;
 
     public InputState(IInputSource source) => this.source = source;
@@ -29,6 +31,12 @@ public sealed class InputState
     public Vector2 PointerDelta { get; private set; }
     public float Scroll { get; private set; }
     public string TypedText { get; private set; } = "";
+
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus since the previous frame.</summary>
+    public bool FocusLost { get; private set; }
 
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
@@ -46,9 +54,27 @@ public sealed class InputState
         raw.ExtraTouches.Clear();
         source.Poll(raw);
         ScreenSize = raw.ScreenSize;
-        PointerHeld = raw.PointerHeld;
-        PointerDown = raw.PointerHeld && !lastHeld;
-        PointerUp = !raw.PointerHeld && lastHeld;
+        HasFocus = raw.Focused;
+        FocusLost = lastFocused && !raw.Focused;
+        lastFocused = raw.Focused;
+
+        // A tap that began and ended between two polls is played back as a press on this frame
+        // and a release on the next, so buttons and the game see it like any other press.
+        pendingTaps += Math.Max(0, raw.PointerTaps);
+        var held = raw.PointerHeld;
+        if (!held && !lastHeld && pendingTaps > 0)
+        {
+            pendingTaps--;
+            held = true;
+        }
+        else if (held)
+        {
+            // The pointer is down again: taps still queued are part of this press now.
+            pendingTaps = 0;
+        }
+        PointerHeld = held;
+        PointerDown = held && !lastHeld;
+        PointerUp = !held && lastHeld;
         PointerPosition = raw.PointerPosition;
         PointerDelta = PointerDown ? Vector2.Zero : raw.PointerPosition - lastPointer;
         Scroll = raw.Scroll;
@@ -74,7 +100,7 @@ public sealed class InputState
             }
         }
 
-        lastHeld = raw.PointerHeld;
+        lastHeld = held;
         lastPointer = raw.PointerPosition;
         lastExtra.Clear();
         if (PointerHeld) lastExtra.AddRange(raw.ExtraTouches);

@@ -11,6 +11,15 @@ public sealed class RawInput
     public bool PointerHeld;
     public Vector2 PointerPosition;
 
+    /// <summary>
+    /// Presses of the primary pointer that began and ended since the previous snapshot (a quick
+    /// touchpad tap between two polls). The engine turns each into a press and a release on two frames.
+    /// </summary>
+    public int PointerTaps;
+
+    /// <summary>The window has the keyboard focus (always true where there is no window).</summary>
+    public bool Focused = true;
+
     /// <summary>Extra fingers beyond the primary pointer (a pinch has one).</summary>
     public readonly List<Vector2> ExtraTouches = new();
 
@@ -25,6 +34,7 @@ public sealed class RawInput
     public void ClearFrameEvents()
     {
         Scroll = 0;
+        PointerTaps = 0;
         KeysPressed.Clear();
         TypedText.Clear();
     }

@@ -5,17 +5,27 @@ using Hoofbound.Platform.Storage;
 namespace Hoofbound.Platform.Services;
 
 /// <summary>
-/// A leaderboard on this machine: the best score of each board in a small JSON file,
-/// <code>{ "boards": { "hoofbound.bestscore": 120 } }</code>
-/// rewritten atomically when a best improves. Boards are read one by one: a bad one is logged
-/// and dropped while the others are kept. Sign-in always succeeds. Main thread only.
+/// A leaderboard on this machine: the best score of each board and its best runs (score, level,
+/// date) in a small JSON file,
+/// <code>{ "boards": { "hoofbound.bestscore": 120 },
+///   "runs": { "hoofbound.bestscore": [ { "score": 120, "level": 4, "date": "2026-12-24T15:00:00+00:00" } ] } }</code>
+/// rewritten atomically when the best or the list of best runs changes. Boards are read one by
+/// one: a bad one is logged and dropped while the others are kept; a run entry that cannot be
+/// read is dropped alone. Sign-in always succeeds. Main thread only.
 /// </summary>
 public sealed class LocalLeaderboard : ILeaderboard
 {
     public const string FileName = "leaderboard.json";
     private const string BoardsSection = "boards";
+    private const string RunsSection = "runs";
     private static readonly string[] Sections = { BoardsSection };
+    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
+    /// <summary>How many best runs each board keeps.</summary>
+    public const int KeptRuns = 10;
+
+    private readonly Dictionary<string, List<LeaderboardEntry>> runs = new(StringComparer.Ordinal);
+    private readonly Func<DateTimeOffset> utcNow;
     private readonly Dictionary<string, long> best = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly bool mayWrite;
@@ -24,7 +34,9 @@ public sealed class LocalLeaderboard : ILeaderboard
     {
         Path = path;
         this.log = log;
-        var state = JsonDataFile.Load(path, "Leaderboard", log, utcNow ?? (() => DateTimeOffset.UtcNow), Sections, Accept);
+        this.utcNow = utcNow ?? (() => DateTimeOffset.UtcNow);
+        var state = JsonDataFile.Load(path, "Leaderboard", log, this.utcNow, Sections, Accept);
+        if (state is DataFileState.Loaded or DataFileState.KeptAside) LoadRuns();
         mayWrite = state != DataFileState.Untouchable;
         // The repaired scores replace the damaged file, whose copy is kept aside.
         if (state == DataFileState.KeptAside) Save();
@@ -34,12 +46,22 @@ public sealed class LocalLeaderboard : ILeaderboard
 
     public long? BestScore(string board) => best.TryGetValue(board, out var score) ? score : null;
 
-    public void ReportScore(long score, string board, Action<bool>? onResult = null)
+    public void ReportScore(long score, string board, Action<bool>? onResult = null) => Report(score, board, null, onResult);
+
+    public void ReportScore(long score, string board, int level, Action<bool>? onResult) => Report(score, board, level, onResult);
+
+    public IReadOnlyList<LeaderboardEntry> TopScores(string board) =>
+        runs.TryGetValue(board, out var list) ? list.ToArray() : Array.Empty<LeaderboardEntry>();
+
+    private void Report(long score, string board, int? level, Action<bool>? onResult)
     {
+        var keptRun = KeepRun(board, new LeaderboardEntry(score, level, utcNow()));
         if (best.TryGetValue(board, out var old) && old >= score)
         {
             log.Info($"Leaderboard: {score} reported to {board} (best stays {old})");
-            onResult?.Invoke(true);
+            // Saved whether or not anyone waits for the answer.
+            var runSaved = !keptRun || Save();
+            onResult?.Invoke(runSaved);
             return;
         }
 
@@ -48,6 +70,20 @@ public sealed class LocalLeaderboard : ILeaderboard
         // Saved whether or not anyone waits for the answer.
         var saved = Save();
         onResult?.Invoke(saved);
+    }
+
+    /// <summary>Adds the run to the board's best runs; false when it did not make the list.</summary>
+    private bool KeepRun(string board, LeaderboardEntry entry)
+    {
+        if (entry.Score <= 0) return false;
+        if (!runs.TryGetValue(board, out var list)) runs[board] = list = new List<LeaderboardEntry>();
+        // Ties go to the earlier run: it got there first.
+        var at = list.FindIndex(e => e.Score < entry.Score);
+        if (at < 0) at = list.Count;
+        if (at >= KeptRuns) return false;
+        list.Insert(at, entry);
+        if (list.Count > KeptRuns) list.RemoveRange(KeptRuns, list.Count - KeptRuns);
+        return true;
     }
 
     public void Authenticate(Action<bool> onResult)
@@ -80,6 +116,21 @@ public sealed class LocalLeaderboard : ILeaderboard
             json.WriteStartObject(BoardsSection);
             foreach (var (board, score) in best.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(TextRepair.WellFormed(board), score);
             json.WriteEndObject();
+            json.WriteStartObject(RunsSection);
+            foreach (var (board, list) in runs.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteStartArray(TextRepair.WellFormed(board));
+                foreach (var run in list)
+                {
+                    json.WriteStartObject();
+                    json.WriteNumber("score", run.Score);
+                    if (run.Level is { } level) json.WriteNumber("level", level);
+                    if (run.When is { } when) json.WriteString("date", when.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+            }
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         buffer.Write("\n"u8);
@@ -92,5 +143,53 @@ public sealed class LocalLeaderboard : ILeaderboard
         if (entry.Value is not long score) return "has no whole-number score";
         best[entry.Key] = score;
         return null;
+    }
+
+    /// <summary>Reads the best runs; they are lists, so they are read apart from the boards' single scores.</summary>
+    private void LoadRuns()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(Path).AsMemory();
+            if (bytes.Length > JsonDataFile.MaxBytes) return;
+            if (bytes.Span.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(RunsSection, out var boardRuns)) return;
+            if (boardRuns.ValueKind != JsonValueKind.Object) return;
+            foreach (var board in boardRuns.EnumerateObject()) FillRuns(board.Name, board.Value);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            runs.Clear();
+            log.Error($"Leaderboard: the best runs in \"{Path}\" could not be read ({e.Message}); the best scores are kept");
+        }
+    }
+
+    private void FillRuns(string board, JsonElement list)
+    {
+        if (list.ValueKind != JsonValueKind.Array) return;
+        var dropped = 0;
+        var kept = new List<LeaderboardEntry>();
+        foreach (var item in list.EnumerateArray())
+        {
+            if (ReadRun(item) is { } run) kept.Add(run);
+            else dropped++;
+        }
+        if (dropped > 0) log.Info($"Leaderboard: {dropped} unreadable run(s) of {board} left out");
+        kept.Sort((a, b) => b.Score.CompareTo(a.Score));
+        if (kept.Count > KeptRuns) kept.RemoveRange(KeptRuns, kept.Count - KeptRuns);
+        runs[board] = kept;
+    }
+
+    private static LeaderboardEntry? ReadRun(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object) return null;
+        if (!item.TryGetProperty("score", out var scoreValue) || scoreValue.ValueKind != JsonValueKind.Number || !scoreValue.TryGetInt64(out var score))
+            return null;
+        int? level = item.TryGetProperty("level", out var levelValue) && levelValue.ValueKind == JsonValueKind.Number && levelValue.TryGetInt32(out var l) ? l : null;
+        DateTimeOffset? when = item.TryGetProperty("date", out var dateValue) && dateValue.ValueKind == JsonValueKind.String
+            && DateTimeOffset.TryParse(dateValue.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var d) ? d : null;
+        return new LeaderboardEntry(score, level, when);
     }
 }

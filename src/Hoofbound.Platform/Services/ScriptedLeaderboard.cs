@@ -13,6 +13,11 @@ public sealed class ScriptedLeaderboard : ILeaderboard
 
     public int AuthenticateCalls { get; private set; }
 
+    /// <summary>What <see cref="TopScores"/> answers, as the test sets it.</summary>
+    public List<LeaderboardEntry> Entries { get; } = new();
+
+    public IReadOnlyList<LeaderboardEntry> TopScores(string board) => Entries;
+
     public void ReportScore(long score, string board, Action<bool>? onResult = null)
     {
         reports.Add(new LeaderboardReport(score, board));

@@ -11,7 +11,7 @@ namespace Hoofbound.Tests.Robustness;
 /// A player who presses anything: random shown buttons, random keys, holds and taps anywhere,
 /// through the real pointer path of the play scene, with a fixed seed. What must hold whatever
 /// they do: no exception, stars never negative, the stored level never skipped or lost, and the
-/// stored best never below a score the run reached when it ended.
+/// stored best never below the score of a run that ended in a game over.
 /// </summary>
 public class MonkeyTests : IDisposable
 {
@@ -28,7 +28,7 @@ public class MonkeyTests : IDisposable
         var random = new Random(seed);
         var input = host.Host.Input;
         var storedLevel = host.Settings.GetInt("levelNumber", 1);
-        var lastScore = 0;
+        var gameOverWasShown = false;
         var levelsGained = 0;
         var gameOvers = 0;
 
@@ -53,14 +53,15 @@ public class MonkeyTests : IDisposable
             if (level > storedLevel) levelsGained++;
             storedLevel = level;
 
-            var score = GameController.Score;
-            if (score < lastScore)
+            // A run that ends in a game over leaves its score the best or below it. (A run left
+            // through the pause screen is abandoned, not ended, and stores no best.)
+            var gameOverShown = game.gameOverPopup != null && game.gameOverPopup.ActiveInHierarchy;
+            if (gameOverShown && !gameOverWasShown)
             {
-                // The run ended (a revive brings the score back): its score is the best or below it.
                 gameOvers++;
-                Assert.True(host.Settings.GetInt("best", 0) >= lastScore, $"frame {frame}: best below the reached score {lastScore}");
+                Assert.True(host.Settings.GetInt("best", 0) >= GameController.Score, $"frame {frame}: best below the reached score {GameController.Score}");
             }
-            lastScore = score;
+            gameOverWasShown = gameOverShown;
         }
 
         // The catalogue's duplicate line is its documented answer to every reload of the play scene.

@@ -81,6 +81,12 @@ internal sealed class ConsentSettingsScreen : OverlayScreen
         if (Dismiss()) waiting.Answer(opening ?? false);
     }
 
+    public override bool Back()
+    {
+        Close();
+        return true;
+    }
+
     private void Close()
     {
         if (Dismiss()) waiting.Answer(Choice ?? false);

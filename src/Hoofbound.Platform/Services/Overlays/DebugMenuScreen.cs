@@ -200,6 +200,12 @@ internal sealed class DebugMenuScreen : OverlayScreen
         ShowState();
     }
 
+    public override bool Back()
+    {
+        Close();
+        return true;
+    }
+
     private void Close()
     {
         if (Dismiss()) log.Info("Publisher debug menu: closed");

@@ -28,6 +28,12 @@ internal abstract class OverlayScreen
     /// <summary>The card that must stay inside the view on short or narrow windows.</summary>
     protected RectTransform? Card { get; set; }
 
+    /// <summary>
+    /// The back key (Escape) while this screen is the topmost: does what its close control does
+    /// and says true, or says false when the screen wants an answer first (it still keeps the key).
+    /// </summary>
+    public virtual bool Back() => false;
+
     /// <summary>Advances the screen by the game clock's frame time.</summary>
     public virtual void Tick(float deltaTime) => FitCard();
 

@@ -12,7 +12,7 @@ internal sealed class OverlayTexts
 
     public string Ad => Get("ad", "Ad");
     public string Advertisement => Get("interstitial", "Advertisement");
-    public string AdContinues => "The game goes on after this message.";
+    public string AdContinues => Get("ad_continues", "The game goes on after this message.");
     public string RewardedHint => "Watch to the end to get your reward.";
     public string RewardEarned => Get("reward_earned", "Reward earned!");
     public string ConsentTitle => Get("consent_title", "Your privacy");
@@ -23,7 +23,8 @@ internal sealed class OverlayTexts
     public string ConsentSettings => Get("consent_settings", "Privacy settings");
     public string PersonalisedAds => Get("personalised_ads", "Personalised ads");
     public string Close => Get("close", "Close");
-    public string MoreGames => "More games";
+    public string MoreGames => Get("more_games", "More games");
+    public string ComingSoon => Get("promo_coming_soon", "More games from us are on the way. Check back soon!");
     public string DebugMenu => Get("debug_menu", "Debug menu");
     public string RewardedReady => Get("debug_rewarded_ready", "Rewarded video ready");
     public string ConsentApplies => "Consent rules apply";
@@ -37,6 +38,14 @@ internal sealed class OverlayTexts
     public string RewardIn(int seconds)
     {
         var template = Get("reward_in", "Reward in #");
+        var number = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return template.Contains('#') ? template.Replace("#", number) : template + " " + number;
+    }
+
+    /// <summary>The interstitial's countdown line; '#' marks the seconds.</summary>
+    public string ClosesIn(int seconds)
+    {
+        var template = Get("ad_closes_in", "Closes in #");
         var number = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return template.Contains('#') ? template.Replace("#", number) : template + " " + number;
     }

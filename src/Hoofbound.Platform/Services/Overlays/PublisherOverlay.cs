@@ -70,6 +70,32 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         }
     }
 
+    /// <summary>
+    /// The back key: the topmost open screen closes as its close control would. True when a
+    /// screen was up (a screen that wants an answer first keeps the key and stays), false when
+    /// none was, so the game's own screens get the key.
+    /// </summary>
+    public bool Back()
+    {
+        OverlayScreen? top = null;
+        foreach (var screen in screens)
+        {
+            if (screen.IsClosed) continue;
+            if (top == null || screen.Root.Transform.GetSiblingIndex() > top.Root.Transform.GetSiblingIndex()) top = screen;
+        }
+        if (top == null) return false;
+        if (!top.Back()) Log.Info("Publisher: the back key waits for an answer on the open screen");
+        return true;
+    }
+
+    /// <summary>The cross-promotion screen: the publisher's other games, with a close button.</summary>
+    public void ShowCrossPromotion()
+    {
+        if (Find<CrossPromoScreen>() != null) return;
+        Log.Info("Publisher: cross-promotion screen shown");
+        Open(ui => new CrossPromoScreen(ui, Transform, texts));
+    }
+
     public void ShowInterstitial(Action onClosed)
     {
         var screen = Find<InterstitialScreen>() ?? Open(ui => new InterstitialScreen(ui, Transform, texts));
@@ -113,7 +139,7 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         Engine.Build(() =>
         {
             banner = new AdBannerStrip(widgets, Transform, texts, () => Log.Info("Publisher: banner tapped"));
-            crossPromo = new CrossPromoTile(widgets, Transform, texts, () => Log.Info("Publisher: cross-promotion tile tapped"));
+            crossPromo = new CrossPromoTile(widgets, Transform, texts, ShowCrossPromotion);
         });
         ShowSpots();
     }

@@ -20,6 +20,12 @@ public static class PublisherOverlayNames
     public const string InterstitialCard = "InterstitialCard";
     public const string InterstitialTitle = "InterstitialTitle";
     public const string AdCloseButton = "AdCloseButton";
+    public const string InterstitialCountdown = "InterstitialCountdown";
+
+    // Cross-promotion screen ("More games").
+    public const string CrossPromoScreen = "CrossPromoScreen";
+    public const string CrossPromoCard = "CrossPromoCard";
+    public const string CrossPromoCloseButton = "CrossPromoCloseButton";
 
     // Rewarded video.
     public const string Rewarded = "RewardedVideo";

@@ -86,6 +86,12 @@ internal sealed class RewardedScreen : OverlayScreen
         if (Dismiss()) waiting.Answer(Earned);
     }
 
+    public override bool Back()
+    {
+        Close();
+        return true;
+    }
+
     private void Close()
     {
         // Pressing close on "Reward earned!" collects the reward; before that it gives it up.

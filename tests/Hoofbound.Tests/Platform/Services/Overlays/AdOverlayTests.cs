@@ -173,7 +173,9 @@ public class AdOverlayTests
         var rect = UiQueries.Find<RectTransform>(h.Engine, N.CrossPromoTile)!.ScreenRect;
         Assert.True(rect.XMax <= 540 && rect.X > 400 && rect.Y > 60, rect.ToString());
         h.Tap(N.CrossPromoTile);
-        Assert.True(h.Engine.Log.Contains("Publisher: cross-promotion tile tapped"));
+        Assert.True(h.Shows(N.CrossPromoCard));
+        h.Tap(N.CrossPromoCloseButton);
+        Assert.False(h.Shows(N.CrossPromoScreen));
 
         h.Sdk.HideCrossPromo();
         h.Step();
