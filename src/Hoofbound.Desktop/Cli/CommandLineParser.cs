@@ -22,6 +22,8 @@ public static class CommandLineParser
           --screenshot FILE     save the game view as a PNG at frame N (see --frames) and quit
           --frames N            the frame for --screenshot (default 60)
           --demo                show the renderer's test scene instead of the game
+          --debug-flag NAME     for trying variants: also switch on this feature flag at start-up,
+                                e.g. --debug-flag StarAnimalUnlocks (may be given more than once)
           --help                show this text
 
         Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals.
@@ -67,6 +69,14 @@ public static class CommandLineParser
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a folder, e.g. --data-dir /tmp/hoofbound");
                         options = options with { DataDirectory = v };
+                        break;
+                    }
+                case "--debug-flag":
+                    {
+                        var v = Value()?.Trim();
+                        if (string.IsNullOrEmpty(v) || !DebugFlags.Known(v))
+                            return Fail(out error, $"--debug-flag needs a feature flag's name, e.g. StarAnimalUnlocks, not \"{v}\"");
+                        options = options with { DebugFlags = options.DebugFlags.Append(v).ToArray() };
                         break;
                     }
                 case "--seed":

@@ -27,5 +27,8 @@ public sealed record LaunchOptions
     /// <summary>Show the renderer's own test scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Feature flags switched on after the shipped ones, for trying a variant in the window.</summary>
+    public IReadOnlyList<string> DebugFlags { get; init; } = Array.Empty<string>();
+
     public bool ShowHelp { get; init; }
 }

@@ -93,6 +93,8 @@ internal static class DesktopHost
             input.View = view;
             var dt = clock.NextFrame();
             engine.Step(screenshot != null ? ScreenshotFrameTime : dt);
+            // The first frame sets the shipped flags and asks for the play scene, which the next frame builds.
+            if (frame == 0) DebugFlags.SwitchOn(options.DebugFlags, engine.Log);
             services.Settings.Tick(clock.Now);
             if (screenshot == null && engine.Time.TargetFrameRate != frameRate)
             {
