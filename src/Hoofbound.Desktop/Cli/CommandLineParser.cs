@@ -24,6 +24,7 @@ public static class CommandLineParser
           --demo                show the renderer's test scene instead of the game
           --debug-flag NAME     for trying variants: also switch on this feature flag at start-up,
                                 e.g. --debug-flag StarAnimalUnlocks (may be given more than once)
+          --debug-no-traffic    for trying the screens after a level: no traffic on the roads
           --help                show this text
 
         Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals.
@@ -53,6 +54,9 @@ public static class CommandLineParser
                     break;
                 case "--reset-progress":
                     options = options with { ResetProgress = true };
+                    break;
+                case "--debug-no-traffic":
+                    options = options with { NoTraffic = true };
                     break;
                 case "--demo":
                     options = options with { Demo = true };

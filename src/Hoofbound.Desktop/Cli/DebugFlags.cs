@@ -4,7 +4,7 @@ using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Desktop.Cli;
 
-/// <summary>Feature flags named on the command line ("StarAnimalUnlocks" for TestingStarAnimalUnlocks), for trying a variant.</summary>
+/// <summary>The window's debug options: feature flags named on the command line ("StarAnimalUnlocks" for TestingStarAnimalUnlocks), for trying a variant, and empty roads.</summary>
 public static class DebugFlags
 {
     private const string Prefix = "Testing";
@@ -20,6 +20,18 @@ public static class DebugFlags
             if (field == null) continue;
             field.SetValue(null, true);
             log.Info($"Debug: feature flag {field.Name} switched on from the command line");
+        }
+    }
+
+    /// <summary>Empties every road of the run and stops it spawning (the --debug-no-traffic option).</summary>
+    public static void ClearTraffic()
+    {
+        var game = GameController.instance;
+        if (game == null) return;
+        foreach (var road in game.roads)
+        {
+            road.ClearSpawned();
+            for (var i = 0; i < road.spawnTimers.Count; i++) road.spawnTimers[i] = float.MaxValue;
         }
     }
 

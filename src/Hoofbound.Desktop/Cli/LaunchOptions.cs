@@ -30,5 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Feature flags switched on after the shipped ones, for trying a variant in the window.</summary>
     public IReadOnlyList<string> DebugFlags { get; init; } = Array.Empty<string>();
 
+    /// <summary>Keeps the roads empty, so a level can be finished in the window to look at what follows.</summary>
+    public bool NoTraffic { get; init; }
+
     public bool ShowHelp { get; init; }
 }

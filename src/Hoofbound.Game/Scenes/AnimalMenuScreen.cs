@@ -65,7 +65,12 @@ internal static class AnimalMenuScreen
             l.PaddingBottom = 20f;
             l.FitHeightToChildren = true;
         });
-        list.AddComponent<ScrollRect>(s => s.Content = contentRect);
+        list.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = contentRect;
+            // A long list: a wheel step moves most of a row.
+            s.ScrollSensitivity = 140f;
+        });
 
         ui.Button("AnimalMenuCloseButton", c, Bottom, new Vector2(0, 95), new Vector2(480, 130), UiPalette.Green, UiPalette.GreenDark,
             TextKeys.Close, 64f, menu.Hide);

@@ -41,7 +41,7 @@ internal static class AnimalRowTemplates
         var ui = new UiKit(engine);
         var parts = Base(ui, "AnimalRowStars");
         var row = parts.Root.AddComponent<AnimalRowStars>();
-        var button = ui.Button("BuyAnimalButton", parts.Root.Transform, Right, ButtonPlace, ButtonSize, UiPalette.Gold, UiPalette.GoldDark,
+        var button = ui.Button("BuyAnimalButton", parts.Root.Transform, Right, ButtonPlace, ButtonSize, UiPalette.Blue, UiPalette.BlueDark,
             null, 0f, row.Unlock);
         ui.Star("BuyAnimalStar", button.Transform, Left, new Vector2(62, 0), 76f);
         var price = ui.Label("StarAmtText", button.Transform, Middle, new Vector2(38, 0), new Vector2(170, 90), "", 60f);
