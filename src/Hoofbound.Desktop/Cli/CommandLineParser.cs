@@ -24,6 +24,9 @@ public static class CommandLineParser
           --demo                show the renderer's test scene instead of the game
           --stats FILE          write frame statistics to FILE, one JSON line a second
           --show-stats          start with the frame statistics overlay shown (F3 toggles it)
+          --debug-flag NAME     for trying variants: also switch on this feature flag at start-up,
+                                e.g. --debug-flag StarAnimalUnlocks (may be given more than once)
+          --debug-no-traffic    for trying the screens after a level: no traffic on the roads
           --help                show this text
 
         Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals, F3 frame statistics.
@@ -54,6 +57,9 @@ public static class CommandLineParser
                 case "--reset-progress":
                     options = options with { ResetProgress = true };
                     break;
+                case "--debug-no-traffic":
+                    options = options with { NoTraffic = true };
+                    break;
                 case "--demo":
                     options = options with { Demo = true };
                     break;
@@ -79,6 +85,14 @@ public static class CommandLineParser
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a folder, e.g. --data-dir /tmp/hoofbound");
                         options = options with { DataDirectory = v };
+                        break;
+                    }
+                case "--debug-flag":
+                    {
+                        var v = Value()?.Trim();
+                        if (string.IsNullOrEmpty(v) || !DebugFlags.Known(v))
+                            return Fail(out error, $"--debug-flag needs a feature flag's name, e.g. StarAnimalUnlocks, not \"{v}\"");
+                        options = options with { DebugFlags = options.DebugFlags.Append(v).ToArray() };
                         break;
                     }
                 case "--seed":

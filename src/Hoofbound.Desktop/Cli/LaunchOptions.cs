@@ -33,6 +33,12 @@ public sealed record LaunchOptions
     /// <summary>Open with the frame statistics overlay shown.</summary>
     public bool ShowStats { get; init; }
 
+    /// <summary>Feature flags switched on after the shipped ones, for trying a variant in the window.</summary>
+    public IReadOnlyList<string> DebugFlags { get; init; } = Array.Empty<string>();
+
+    /// <summary>Keeps the roads empty, so a level can be finished in the window to look at what follows.</summary>
+    public bool NoTraffic { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>A debugging aid: the frame loop hangs for good at this frame (0 never), to try the signal handling.</summary>

@@ -117,6 +117,9 @@ internal static class DesktopHost
             var dt = clock.NextFrame();
             engine.Step(screenshot != null ? ScreenshotFrameTime : dt);
             if (frame + 1 == options.StallAtFrame) StallForever(engine.Log);
+            // The first frame sets the shipped flags and asks for the play scene, which the next frame builds.
+            if (frame == 0) DebugFlags.SwitchOn(options.DebugFlags, engine.Log);
+            if (options.NoTraffic) DebugFlags.ClearTraffic();
             services.Settings.Tick(clock.Now);
             if (screenshot == null && engine.Time.TargetFrameRate != frameRate)
             {

@@ -1,18 +1,32 @@
+using System.Numerics;
+using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Collection;
 
 /// <summary>
-/// The collection screen and its new-animal popup. (Outline: the open switch and the new-unlock
-/// check; the list and its rows come with the menu itself.)
+/// The collection screen: a panel with one row per catalogue animal, in catalogue order, under
+/// the total of rescued animals; and the new-animal popup, which names and pictures an animal
+/// that has just been unlocked.
 /// </summary>
 public sealed class AnimalMenu : Component
 {
+    public const string TotalKey = "total_animals_saved";
+
     public static AnimalMenu? instance;
     public static bool menuOpen;
 
     public GameObject? popup;
+    public UiText? animalsSavedText;
+    public ObjectTemplate? animalRowPrefab;
+    public ObjectTemplate? animalRowStarsPrefab;
+    public ObjectTemplate? animaRowRVPrefab;
+    public RectTransform? content;
     public GameObject? newAnimalPopup;
+    public UiText? newAnimalNameText;
+    public Image? newAnimalImg;
+    public List<Unlockable> animalUnlockables = new();
 
     protected override void Awake() => instance = this;
 
@@ -23,8 +37,25 @@ public sealed class AnimalMenu : Component
         Refresh();
     }
 
-    /// <summary>Rebuilds the list from the catalogue.</summary>
-    public void Refresh() { }
+    /// <summary>Rebuilds the list from the catalogue: one row per record, and the total.</summary>
+    public void Refresh()
+    {
+        var manager = AnimalUnlockManager.instance;
+        if (manager == null)
+        {
+            Log.Error("The animal menu has no catalogue to show");
+            return;
+        }
+
+        ClearRows();
+        animalUnlockables = manager.unlockableAnimals;
+        foreach (var record in animalUnlockables) AddRow(record);
+
+        if (animalsSavedText != null)
+        {
+            animalsSavedText.Text = AnimalRowLook.Loc.GetLocalizedValueReplace(TotalKey, "[X]", NumberFormat.Grouped(manager.totalAnimalsSaved));
+        }
+    }
 
     public void Setup() => Refresh();
 
@@ -37,10 +68,13 @@ public sealed class AnimalMenu : Component
         return true;
     }
 
+    /// <summary>Names and pictures the animal in the popup; with no animal nothing happens.</summary>
     public void ShowNewAnimalPopup(Unlockable? unlockable)
     {
         if (unlockable == null) return;
         newAnimalPopup?.SetActive(true);
+        if (newAnimalNameText != null) newAnimalNameText.Text = AnimalRowLook.Loc.GetLocalizedValue(unlockable.name.ToLowerInvariant());
+        if (newAnimalImg != null) newAnimalImg.Sprite = unlockable.GetSprite();
     }
 
     public void HideNewAnimalPopup() => newAnimalPopup?.SetActive(false);
@@ -56,6 +90,51 @@ public sealed class AnimalMenu : Component
     {
         popup?.SetActive(false);
         menuOpen = false;
+    }
+
+    /// <summary>The rows now in the list, top first.</summary>
+    public IEnumerable<GameObject> Rows =>
+        content == null ? Enumerable.Empty<GameObject>() : content.Transform.Children.Select(c => c.GameObject).Where(go => !go.IsDestroyed);
+
+    private void ClearRows()
+    {
+        if (content == null) return;
+        // Taken out of the list at once, so a second rebuild in the same frame starts from empty.
+        foreach (var child in content.Transform.Children.ToArray())
+        {
+            child.GameObject.SetActive(false);
+            child.SetParent(null, keepWorld: false);
+            Destroy(child.GameObject);
+        }
+    }
+
+    private void AddRow(Unlockable record)
+    {
+        if (content == null) return;
+        var template = record.unlockType switch
+        {
+            UnlockType.RewardedVideo => animaRowRVPrefab,
+            UnlockType.Stars => animalRowStarsPrefab,
+            _ => animalRowPrefab,
+        };
+        if (template == null) return;
+
+        var row = Instantiate(template, content.Transform);
+        row.Transform.LocalScale = Vector3.One;
+        row.Name = template.Name + "_" + record.id;
+        var sprite = record.GetSprite();
+        switch (record.unlockType)
+        {
+            case UnlockType.RewardedVideo:
+                row.GetComponent<AnimalRowRV>()?.Set(record, record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
+                break;
+            case UnlockType.Stars:
+                row.GetComponent<AnimalRowStars>()?.Set(record, record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
+                break;
+            default:
+                row.GetComponent<AnimalRow>()?.Set(record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
+                break;
+        }
     }
 
     internal static void ResetStatics()

@@ -48,9 +48,14 @@ public static class RunInterface
         var menu = MenuScreen.Build(ui, canvas, game.PlayGame, game.GoToFarm, animalMenu.Show, settings.Show);
         var pregame = PregamePopup.Build(ui, canvas, settings.Show);
         var farm = FarmScreen.Build(ui, canvas, game.UpgradeFarm, game.RVForFarmUpgrade, game.GoToStart);
+        MainMenuOffer.Build(ui, menu.rewardedOfferSlot.Transform);
+        menu.animalsButton.GameObject.AddComponent<AnimalButtonABEnabler>();
+        menu.farmButton.GameObject.AddComponent<FarmButtonABEnabler>();
+        AnimalMenuScreen.Build(ui, canvas, animalMenu, back);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
+        NewAnimalPopup.Build(ui, canvas, animalMenu, back);
         SettingsPanel.Build(ui, canvas, settings);
         var leaderboard = LeaderboardScreen.Build(ui, canvas, menu.menuUI.Transform);
         var pause = BuildPause(ui, engine, game, settings, leaderboard);

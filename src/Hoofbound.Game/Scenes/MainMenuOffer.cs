@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hoofbound.Game.Collection;
+using Hoofbound.Game.Localization;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Tweening;
+using Hoofbound.Platform.UI;
+
+namespace Hoofbound.Game.Scenes;
+
+/// <summary>
+/// The free-animal offer in the main menu's slot: a tile with "Free animal!", the offered
+/// animal's icon and the ad sign, bobbing gently so the eye finds it.
+/// </summary>
+internal static class MainMenuOffer
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public static RVMainMenuAnimalUnlock Build(UiKit ui, Transform slot)
+    {
+        var offer = slot.GameObject.AddComponent<RVMainMenuAnimalUnlock>();
+        var button = ui.Button("RVAnimalButton", slot, Middle, Vector2.Zero, new Vector2(230, 290), UiPalette.Purple, UiPalette.PurpleDark,
+            null, 0f, offer.RVForAnimal);
+        var b = button.Transform;
+        var top = new Vector2(0.5f, 1f);
+        ui.Label("RVAnimalLabel", b, top, new Vector2(0, -40), new Vector2(210, 64), TextKeys.FreeAnimal, 40f);
+        ui.Picture("RVAnimalPlate", b, Middle, new Vector2(0, -8), new Vector2(170, 170), UiPalette.Cream, Sprite.Circle);
+        var icon = ui.Picture("RVAnimalImg", b, Middle, new Vector2(0, -4), new Vector2(170, 170), UiPalette.White);
+        icon.PreserveAspect = true;
+        var badge = ui.Picture("RVAnimalAdBadge", b, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(120, 56), UiPalette.Green, Sprite.RoundedRect(28));
+        ui.Icon("RVAnimalAdIcon", badge.Transform, Middle, Vector2.Zero, 50f, "video", UiPalette.White);
+        button.GameObject.AddComponent<OfferBob>();
+
+        offer.rvButton = button.GameObject;
+        offer.animalImg = icon;
+        return offer;
+    }
+
+    /// <summary>Breathes the tile in and out a little, for as long as it is shown.</summary>
+    private sealed class OfferBob : Component
+    {
+        protected override void Start() =>
+            Tweens.Sequence()
+                .Append(Tweens.Scale(Transform, 1.06f, 0.7f).SetEase(Ease.InOutSine))
+                .Append(Tweens.Scale(Transform, 1f, 0.7f).SetEase(Ease.InOutSine))
+                .SetLoops(-1);
+    }
+}
