@@ -123,7 +123,7 @@ internal static class FarmScene
             c.SortOrder = -10;
         });
         var label = engine.CreateObject("FarmNameSign", canvas.Transform);
-        label.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(300, 70));
+        label.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(330, 70));
         var text = label.AddComponent<RichText>(t =>
         {
             t.FontSize = 34f;
@@ -134,7 +134,7 @@ internal static class FarmScene
             t.Wrap = false;
             t.BestFit = true;
             t.BestFitMaxSize = 34f;
-            t.BestFitMinSize = 12f;
+            t.BestFitMinSize = 16f;
         });
         label.AddComponent<LocalizedRichText>();
         label.AddComponent<WorldPin>(p => p.target = anchor.Transform);

@@ -43,8 +43,8 @@ internal sealed class FarmScreen
 
         var rvButton = ui.Button("RVUpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + 55), new Vector2(460, 110),
             UiPalette.Green, UiPalette.GreenDark, null, 0f, rvUpgrade);
-        ui.Icon("RVUpgradeIcon", rvButton.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);
-        ui.Label("RVUpgradeLabel", rvButton.Transform, new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(340, 100), TextKeys.UpgradeFree, 50f);
+        ui.Icon("RVUpgradeIcon", rvButton.Transform, new Vector2(0f, 0.5f), new Vector2(58, 0), 60f, "video", UiPalette.White);
+        ui.Label("RVUpgradeLabel", rvButton.Transform, new Vector2(0.5f, 0.5f), new Vector2(42, 0), new Vector2(320, 96), TextKeys.UpgradeFree, 48f);
         screen.rvUpgradeButton = rvButton.GameObject;
         screen.rvUpgradeButton.SetActive(false);
 
