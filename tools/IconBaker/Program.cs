@@ -8,7 +8,7 @@ using IconBaker.Posing;
 namespace IconBaker;
 
 /// <summary>
-/// Bakes one icon per animal file: resources/Animals/&lt;id&gt;.json becomes
+/// Bakes one icon per animal file and one per look of the farm (see <see cref="FarmIconBake"/>): resources/Animals/&lt;id&gt;.json becomes
 /// resources/AnimalIcons/&lt;id&gt;.png, the animal seen from the front, a little from its right
 /// and above. With --check it writes nothing and fails if the icons on disk differ from a
 /// fresh bake (the bake is deterministic, so they should not).
@@ -105,6 +105,10 @@ public static class Program
             Console.WriteLine($"{id,-12} {png.Length,7} bytes");
         }
 
+        // The farm's looks are baked the same way, into their own folder beside the animals' icons.
+        var farmOut = Path.Combine(intoGameResources ? resources : outDir, FarmModels.IconFolder);
+        var farmIcons = FarmIconBake.Run(farmOut, check, Size, rasterizer, MaxBytes, failures);
+
         // An icon left behind by a removed animal is harmless but worth knowing about.
         if (Directory.Exists(outDir))
         {
@@ -119,11 +123,12 @@ public static class Program
         {
             var store = new FileResourceStore(resources);
             failures.AddRange(ids.Where(id => !store.Exists(IconFolder + "/" + id)).Select(id => $"{id}: the game's resource store cannot find {IconFolder}/{id}"));
+            failures.AddRange(farmIcons.Where(n => !store.Exists(FarmModels.IconFolder + "/" + n)).Select(n => $"{n}: the game's resource store cannot find {FarmModels.IconFolder}/{n}"));
         }
 
         foreach (var failure in failures) Console.Error.WriteLine("FAIL " + failure);
         Console.WriteLine(failures.Count == 0
-            ? (check ? $"All {ids.Count} icons match a fresh bake." : $"Wrote {ids.Count} icons to {outDir}")
+            ? (check ? $"All {ids.Count + farmIcons.Count} icons match a fresh bake." : $"Wrote {ids.Count} animal icons to {outDir} and {farmIcons.Count} farm icons to {farmOut}")
             : $"{failures.Count} problem(s).");
         return failures.Count == 0 ? 0 : 1;
     }

@@ -1,29 +1,179 @@
+using System.Numerics;
+using Hoofbound.Game.Flow;
+using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Farm;
 
 /// <summary>
-/// The popup that offers the looks of a farm upgrade. (Outline: it knows how many option sets
-/// exist; the popup itself comes with the farm.)
+/// The option sets of the farm in purchase order, and the popup in which the player picks the
+/// look of the upgrade just bought: one icon button per look, a check mark on the selected one,
+/// the look previewed on the farm with the camera turned to it, and a confirm button.
 /// </summary>
 public sealed class FarmUpgradeSelectionManager : Component
 {
+    /// <summary>The option buttons stand this far apart, centred, this far below their anchor.</summary>
+    public const float ButtonSpacing = 65f;
+    public const float ButtonRowY = -150f;
+
+    /// <summary>The child of an option button that shows the look's icon.</summary>
+    public const string OptionIconName = "OptionIcon";
+
+    // The camera looks at a previewed set from behind and a little to its right.
+    private static readonly Vector3 PreviewFromSet = new(2.5506783f, 0f, -12f);
+    private const float PreviewMoveMinDistance = 3f;
+    private const float PreviewMoveTime = 0.5f;
+
     public static FarmUpgradeSelectionManager? instance;
 
-    /// <summary>How many upgrades offer a choice of looks.</summary>
-    public int optionSetCount = 8;
+    /// <summary>Set i is bought when the farm's upgrade number is i + 1.</summary>
+    public List<FarmUpgradeOptions> allUpgradeOptions = new();
+    public GameObject checkImg = null!;
+    public Button selectButton = null!;
+    public GameObject popup = null!;
+    public UiText titleText = null!;
+    public ObjectTemplate optionButtonPrefab = null!;
+    public FarmUpgradeOptions? testOptions;
+
+    private readonly List<GameObject> optionButtons = new();
+    private FarmUpgradeOptions? upgradeOptions;
+    private int currentSelection;
+
+    public IReadOnlyList<GameObject> OptionButtons => optionButtons;
+    public FarmUpgradeOptions? ShownOptions => upgradeOptions;
+    public int CurrentSelection => currentSelection;
+    public bool IsOpen => popup.ActiveSelf;
 
     protected override void Awake() => instance = this;
 
-    /// <summary>Whether an option set is left for the next upgrade.</summary>
-    public bool HasMoreUpgrades()
+    protected override void Start()
     {
-        var farm = FarmController.instance;
-        return farm != null && farm.upgradeNumber - 1 < optionSetCount;
+        Hide();
+        if (ABTestManager.TestingFarmOptions) Load();
     }
 
-    /// <summary>Shows the looks of the upgrade being bought.</summary>
-    public void Show() { }
+    /// <summary>Puts every bought set back on the farm with its stored look.</summary>
+    public void Load()
+    {
+        var farm = FarmController.instance;
+        if (farm == null) return;
+        for (var i = 0; i < allUpgradeOptions.Count && i < farm.upgradeNumber - 1; i++)
+        {
+            var set = allUpgradeOptions[i];
+            var choice = Services.Settings.GetInt(set.OptionKey, -1);
+            if (choice == -1)
+            {
+                // Bought, but the game closed before a look was stored.
+                choice = 0;
+            }
+            else if (choice < 0 || choice >= set.prefabs.Count)
+            {
+                Log.Error($"{set.Name}: stored look {choice} is not one of its {set.prefabs.Count} looks; showing the first look");
+                choice = 0;
+            }
+            set.LoadOption(choice);
+            set.SetOption(choice);
+        }
+    }
+
+    /// <summary>The set the next upgrade buys, or null when every set is bought.</summary>
+    public FarmUpgradeOptions? GetCurrentUpgradeOptions()
+    {
+        var farm = FarmController.instance;
+        if (farm == null) return null;
+        var index = farm.upgradeNumber - 1;
+        return index >= 0 && index < allUpgradeOptions.Count ? allUpgradeOptions[index] : null;
+    }
+
+    public bool HasMoreUpgrades() => GetCurrentUpgradeOptions() != null;
+
+    /// <summary>Opens the popup for the set being bought; false when there is none.</summary>
+    public bool Show()
+    {
+        checkImg.SetActive(false);
+        selectButton.Interactable = false;
+        var set = GetCurrentUpgradeOptions();
+        if (set == null) return false;
+        popup.SetActive(true);
+        Setup(set);
+        // A game closed before the player confirms comes back with the first look.
+        set.SetOption(0);
+        return true;
+    }
+
+    public void Setup(FarmUpgradeOptions options)
+    {
+        foreach (var button in optionButtons) Destroy(button);
+        optionButtons.Clear();
+
+        upgradeOptions = options;
+        var n = options.GetNumOptions();
+        for (var idx = 0; idx < n; idx++)
+        {
+            var look = idx;
+            var go = Instantiate(optionButtonPrefab, popup.Transform);
+            var icon = go.FindChild(OptionIconName)?.GetComponent<Image>();
+            if (icon != null) icon.Sprite = options.GetIcon(idx);
+            go.GetComponent<Button>()?.OnClick.AddListener(() => Select(look));
+            var rect = go.GetComponent<RectTransform>();
+            if (rect != null) rect.AnchoredPosition = ButtonPosition(idx, n);
+            go.Transform.LocalScale = Vector3.One;
+            optionButtons.Add(go);
+        }
+
+        options.LoadOptions();
+        var loc = LocalizationManager.instance;
+        titleText.Text = loc != null && loc.HasLocalizedValue(FarmTextKeys.PickYour)
+            ? loc.GetLocalizedValueReplace(FarmTextKeys.PickYour, "#", options.description)
+            : "Pick your " + options.description;
+    }
+
+    /// <summary>An option button: previews look idx and lets the player confirm it.</summary>
+    public void Select(int idx)
+    {
+        var set = upgradeOptions;
+        if (set == null) return;
+        currentSelection = idx;
+        set.PreviewOption(idx);
+
+        var camera = CameraPan.instance?.Transform;
+        if (camera != null)
+        {
+            var at = set.Transform.Position + PreviewFromSet;
+            var target = new Vector3(at.X, camera.Position.Y, at.Z);
+            if (Vector3.Distance(target, camera.Position) > PreviewMoveMinDistance) Tweens.Move(camera, target, PreviewMoveTime);
+        }
+
+        checkImg.SetActive(true);
+        var check = checkImg.GetComponent<RectTransform>();
+        if (check != null) check.AnchoredPosition = ButtonPosition(idx, set.GetNumOptions());
+        checkImg.Transform.SetAsLastSibling();
+        selectButton.Interactable = true;
+    }
+
+    /// <summary>The confirm button: stores the selected look and closes the popup.</summary>
+    public void Done()
+    {
+        upgradeOptions?.SetOption(currentSelection);
+        popup.SetActive(false);
+    }
+
+    /// <summary>
+    /// The back key: the upgrade is already paid for, so closing keeps the look on show (the
+    /// first look when none was picked) rather than losing the purchase.
+    /// </summary>
+    public void ConfirmShownLook()
+    {
+        if (!IsOpen) return;
+        if (!selectButton.Interactable) Select(0);
+        Done();
+    }
+
+    public void Hide() => popup.SetActive(false);
+
+    /// <summary>Where the button (and the check mark) of look idx of n stands on the popup.</summary>
+    public static Vector2 ButtonPosition(int idx, int n) => new(ButtonSpacing * idx - ButtonSpacing / 2f * (n - 1), ButtonRowY);
 
     internal static void ResetStatics() => instance = null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Localization;
+using Hoofbound.Game.World;
 using Hoofbound.Platform.Tweening;
 
 namespace Hoofbound.Game.Flow;
@@ -11,6 +12,13 @@ public sealed partial class GameController
 {
     /// <summary>The star price of the next farm upgrade (0 while the scene has no farm).</summary>
     private static int UpgradeCost() => FarmController.instance?.GetUpgradeCost() ?? 0;
+
+    /// <summary>
+    /// The depth of the group's gathering place beyond the finish, which the farm view looks on
+    /// from behind. A scene that opens on the farm starts before the course has added that target
+    /// to the list, so it is asked of the course.
+    /// </summary>
+    private float FarmTargetZ() => Engine.Hierarchy.FirstEnabled<Spawner>()?.FinalTargetZ() ?? targets[^1];
 
     private static bool HasUpgradesLeft()
     {
@@ -31,6 +39,8 @@ public sealed partial class GameController
         if (!HasUpgradesLeft())
         {
             upgradeButton.GameObject.SetActive(false);
+            // A free upgrade with nothing left to buy would take the player's time for nothing.
+            rvUpgradeButton.SetActive(false);
             return;
         }
 

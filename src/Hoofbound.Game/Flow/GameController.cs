@@ -249,7 +249,7 @@ public sealed partial class GameController : Component
         if (startAtFarm)
         {
             var sideways = ABTestManager.TestingCameraBehind ? 0f : 1f;
-            cam.Position = new Vector3(cameraOffset.X + sideways, cameraOffset.Y, targets[^1] - cameraOffset.Z);
+            cam.Position = new Vector3(cameraOffset.X + sideways, cameraOffset.Y, FarmTargetZ() - cameraOffset.Z);
             CameraPan.instance?.EnablePan();
             farmPregameUI.SetActive(true);
             pregamePopup.SetActive(false);

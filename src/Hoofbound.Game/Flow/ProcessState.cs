@@ -26,6 +26,7 @@ public static class ProcessState
         SettingsController.ResetStatics();
         FarmController.ResetStatics();
         FarmUpgradeSelectionManager.ResetStatics();
+        Scenes.FarmScene.ResetStatics();
         CameraPan.ResetStatics();
         Spawner.ResetStatics();
         Road.ResetStatics();

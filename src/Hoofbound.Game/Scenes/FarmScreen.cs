@@ -6,9 +6,19 @@ using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Scenes;
 
-/// <summary>The farm view's interface (upgrade, free upgrade, back to the course) and the farm naming popup.</summary>
+/// <summary>
+/// The farm view's interface (upgrade, free upgrade, back to the course, settings) and the farm
+/// naming popup. The two upgrade buttons stand one above the other, both clear of the ad banner
+/// along the bottom of the view.
+/// </summary>
 internal sealed class FarmScreen
 {
+    /// <summary>
+    /// The lowest any button of the farm screen may reach: the banner's height and a margin. The
+    /// upgrade button's top stays under the level-complete popup's double-stars offer.
+    /// </summary>
+    public const float ClearOfBanner = 120f;
+
     public GameObject farmPregameUI = null!;
     public Button upgradeButton = null!;
     public UiText upgradeButtonText = null!;
@@ -17,30 +27,35 @@ internal sealed class FarmScreen
     public InputField nameInput = null!;
     public UiText tempNameText = null!;
 
-    public static FarmScreen Build(UiKit ui, Transform canvas, Action upgrade, Action rvUpgrade, Action back)
+    public static FarmScreen Build(UiKit ui, Transform canvas, Action upgrade, Action rvUpgrade, Action back, Action settings)
     {
         var screen = new FarmScreen();
         screen.farmPregameUI = ui.Fill("FarmPregameUI", canvas);
         var root = screen.farmPregameUI.Transform;
         var bottom = new Vector2(0.5f, 0f);
 
-        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, 285), new Vector2(560, 170),
+        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + 192), new Vector2(540, 140),
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, upgrade);
         var ub = screen.upgradeButton.Transform;
         ui.Label("UpgradeLabel", ub, new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(320, 120), TextKeys.Upgrade, 64f);
         screen.upgradeButtonText = ui.Label("UpgradePriceText", ub, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(130, 110), "", 64f);
         ui.Star("UpgradeStar", ub, new Vector2(1f, 0.5f), new Vector2(-55, 0), 76f);
 
-        var rvButton = ui.Button("RVUpgradeButton", root, bottom, new Vector2(0, 110), new Vector2(480, 130),
+        var rvButton = ui.Button("RVUpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + 55), new Vector2(460, 110),
             UiPalette.Green, UiPalette.GreenDark, null, 0f, rvUpgrade);
-        ui.Icon("RVUpgradeIcon", rvButton.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);
-        ui.Label("RVUpgradeLabel", rvButton.Transform, new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(340, 100), TextKeys.UpgradeFree, 50f);
+        ui.Icon("RVUpgradeIcon", rvButton.Transform, new Vector2(0f, 0.5f), new Vector2(58, 0), 60f, "video", UiPalette.White);
+        ui.Label("RVUpgradeLabel", rvButton.Transform, new Vector2(0.5f, 0.5f), new Vector2(42, 0), new Vector2(320, 96), TextKeys.UpgradeFree, 48f);
         screen.rvUpgradeButton = rvButton.GameObject;
         screen.rvUpgradeButton.SetActive(false);
 
         var backButton = ui.Button("BackToCourseButton", root, new Vector2(0f, 1f), new Vector2(110, -100), new Vector2(160, 120),
             UiPalette.Blue, UiPalette.BlueDark, null, 0f, back);
         ui.Icon("BackIcon", backButton.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 70f, "back", UiPalette.White);
+
+        // Below the star count and the level bar, beside the score.
+        var gear = ui.Button("FarmSettingsButton", root, new Vector2(1f, 1f), new Vector2(-100, -410), new Vector2(130, 130),
+            UiPalette.Blue, UiPalette.BlueDark, null, 0f, settings);
+        ui.Icon("FarmSettingsIcon", gear.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 84f, "gear", UiPalette.White);
 
         return screen;
     }

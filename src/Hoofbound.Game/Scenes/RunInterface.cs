@@ -35,7 +35,7 @@ public static class RunInterface
         var camera = BuildCamera(engine);
         var settings = engine.CreateObject("SettingsController").AddComponent<SettingsController>();
         var animalMenu = engine.CreateObject("AnimalMenu").AddComponent<AnimalMenu>();
-        BuildFarmOutline(engine);
+        var farmSelection = FarmScene.Build(engine);
 
         var ui = new UiKit(engine);
         var canvasObject = engine.CreateObject("Canvas");
@@ -47,11 +47,13 @@ public static class RunInterface
         var hud = GameHud.Build(ui, canvas);
         var menu = MenuScreen.Build(ui, canvas, game.PlayGame, game.GoToFarm, animalMenu.Show, settings.Show);
         var pregame = PregamePopup.Build(ui, canvas, settings.Show);
-        var farm = FarmScreen.Build(ui, canvas, game.UpgradeFarm, game.RVForFarmUpgrade, game.GoToStart);
+        var farm = FarmScreen.Build(ui, canvas, game.UpgradeFarm, game.RVForFarmUpgrade, game.GoToStart, settings.Show);
         MainMenuOffer.Build(ui, menu.rewardedOfferSlot.Transform);
         menu.animalsButton.GameObject.AddComponent<AnimalButtonABEnabler>();
         menu.farmButton.GameObject.AddComponent<FarmButtonABEnabler>();
         AnimalMenuScreen.Build(ui, canvas, animalMenu, back);
+        FarmSelectionPopup.Build(ui, canvas, farmSelection);
+        back.Register("FarmSelection", ScreenLayer.FarmSelection, () => farmSelection.IsOpen, farmSelection.ConfirmShownLook);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
@@ -171,14 +173,6 @@ public static class RunInterface
         camera.AddComponent<Camera>();
         camera.AddComponent<CameraPan>();
         return camera.Transform;
-    }
-
-    /// <summary>Stands in for the farm until the farm's own objects join the scene.</summary>
-    private static void BuildFarmOutline(Engine engine)
-    {
-        var farm = engine.CreateObject("Farm");
-        farm.AddComponent<FarmController>();
-        farm.AddComponent<FarmUpgradeSelectionManager>();
     }
 
     private static SoundSource Sound(Engine engine, string name, string path) =>

@@ -67,9 +67,11 @@ public sealed class Spawner : Component
         numSegsSpawned++;
         var farEdge = lastSpawnZ + spawnDist * 0.5f;
         if (finish != null) finish.Transform.Position = new Vector3(0f, 0f, farEdge + FinishBeyondCourse);
-        var game = GameController.instance!;
-        game.targets.Add(farEdge + game.animalGap * Road.numBalls + FinalTargetMargin);
+        GameController.instance!.targets.Add(FinalTargetZ());
     }
+
+    /// <summary>Where the group gathers beyond the finish; known as soon as the course is laid, before it is added to the targets.</summary>
+    public float FinalTargetZ() => lastSpawnZ + spawnDist * 0.5f + GameController.instance!.animalGap * Road.numBalls + FinalTargetMargin;
 
     private void ShowStartArea()
     {

@@ -1,3 +1,4 @@
+using Hoofbound.Game.Art;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Tests.Support;
@@ -81,8 +82,12 @@ public class FarmButtonTests : IDisposable
     [Fact]
     public void With_no_option_set_left_the_upgrade_button_goes_away_even_with_many_stars()
     {
-        var run = OnTheFarm(500, upgradeNumber: 9);
+        var run = OnTheFarm(500, upgradeNumber: FarmModels.Sets.Count + 1);
         Assert.False(run.Game.upgradeButton.GameObject.ActiveSelf);
+        // Nor is a free upgrade offered for nothing, even when it was on show.
+        run.Game.rvUpgradeButton.SetActive(true);
+        run.Game.RefreshUpgradeButton();
+        Assert.False(run.Game.rvUpgradeButton.ActiveSelf);
     }
 
     [Fact]
@@ -97,7 +102,9 @@ public class FarmButtonTests : IDisposable
         Assert.False(run.Host.Find("FarmPregameUI")!.ActiveSelf);
         run.Host.StepSeconds(0.55f);
         Assert.True(run.Host.Find("FarmPregameUI")!.ActiveSelf);
-        Assert.True(CameraPan.instance!.panEnabled);
+        Assert.False(CameraPan.instance!.PanEnabled);
+        run.Host.StepSeconds(1.05f);
+        Assert.True(CameraPan.instance.PanEnabled);
         Assert.Equal(game.targets[^1] - game.cameraOffset.Z, game.cam.Position.Z, 3);
         Assert.Equal(game.cameraOffset.X + 1f, game.cam.Position.X, 3);
 

@@ -88,12 +88,19 @@ public class RunStartTests : IDisposable
         Assert.True(GameController.startAtFarm);
         Assert.True(run.Host.Find("FarmPregameUI")!.ActiveSelf);
         Assert.False(run.Host.Find("MenuUI")!.ActiveSelf);
-        Assert.True(CameraPan.instance!.panEnabled);
+        // The camera first rises over the farm; dragging starts when it is up.
+        Assert.False(CameraPan.instance!.PanEnabled);
         var firstTarget = game.targets[0];
 
-        run.Host.StepSeconds(2.5f);
+        run.Host.StepSeconds(1.05f);
+        Assert.True(CameraPan.instance.PanEnabled);
+        // The view looks on the gathering place beyond the finish, where the farm lies, even
+        // though the course added that target only after the scene opened.
+        Assert.Equal(game.targets[^1] - game.cameraOffset.Z, game.cam.Position.Z, 3);
+        Assert.Equal(game.cameraOffset.Y + CameraPan.LiftHeight, game.cam.Position.Y, 3);
+        run.Host.StepSeconds(1.45f);
         run.Host.Click("BackToCourseButton");
-        Assert.False(CameraPan.instance.panEnabled);
+        Assert.False(CameraPan.instance.PanEnabled);
         Assert.False(game.ReadyToPlay);
         run.Host.StepSeconds(0.5f);
         Assert.Equal(firstTarget, game.targets[0]);

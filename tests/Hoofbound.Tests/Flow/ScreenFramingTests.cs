@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
@@ -43,6 +44,9 @@ public class ScreenFramingTests : IDisposable
         var camera = Camera.Main(run.Host.Engine)!;
         var card = RectOf(run, "CompletedCard");
         var ribbon = RectOf(run, "CompletedRibbon");
+        // The celebration is framed for the view the camera arrived with; after that the camera
+        // rises over the farm beyond the finish, where the animals become small and low.
+        camera.Transform.Position = CameraPan.instance!.StartCamPos;
         foreach (var animal in run.Game.Balls)
         {
             var p3 = camera.WorldToScreenPoint(animal.Transform.Position + new Vector3(0f, 0.15f, 0f), screen);
