@@ -27,7 +27,12 @@ public sealed class LevelPlayer
     private int tries;
     private State state = State.Starting;
 
+    private const float SettleSeconds = 0.5f;
     private readonly Func<bool> overlayOpen;
+    private float sceneStart;
+
+    /// <summary>How long to stay on the first menu (or farm) before pressing play, to measure it idle.</summary>
+    public float FirstLookSeconds { get; set; }
 
     /// <param name="overlayOpen">Whether a publisher screen (an ad, the consent question) waits for the player.</param>
     public LevelPlayer(HeadlessHost host, ISettingsStore settings, int lastLevel, Func<bool>? overlayOpen = null)
@@ -65,11 +70,15 @@ public sealed class LevelPlayer
         {
             case State.Starting:
                 Phase = Visible("MenuUI") ? PlayPhase.Menu : PlayPhase.Farm;
-                if (Phase == PlayPhase.Farm && Now - stateStart < FarmLookSeconds) break;
+                if (Now - sceneStart < SettleSeconds) Phase = PlayPhase.Settle;
+                var look = Math.Max(FirstLookSeconds, Phase == PlayPhase.Farm ? FarmLookSeconds : 0f);
+                if (Now - stateStart < Math.Max(look, SettleSeconds)) break;
+                FirstLookSeconds = 0f;
                 if (TryClick(Phase == PlayPhase.Menu ? "PlayButton" : "BackToCourseButton")) Enter(State.Playing);
                 break;
             case State.Playing:
                 Phase = game.IsFeverOn() ? PlayPhase.Fever : PlayPhase.Run;
+                if (Now - sceneStart < SettleSeconds) Phase = PlayPhase.Settle;
                 if (game.isGameOver)
                 {
                     host.ReleasePointer();
@@ -101,6 +110,7 @@ public sealed class LevelPlayer
     public void SceneLoaded()
     {
         bot.Forget();
+        sceneStart = Now;
         Enter(State.Starting);
         if (Level > lastLevel) Finished = true;
     }

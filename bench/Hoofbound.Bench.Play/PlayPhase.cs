@@ -3,6 +3,8 @@ namespace Hoofbound.Bench.Play;
 /// <summary>What the player is looking at in a frame, for the allocation figures per kind of frame.</summary>
 public enum PlayPhase
 {
+    /// <summary>The first half second after the play scene was loaded: its objects start up.</summary>
+    Settle,
     Menu,
     Farm,
     Run,

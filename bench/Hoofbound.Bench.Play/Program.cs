@@ -25,7 +25,8 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--screenshot FILE] [--alloc-types] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--quiet]\n" +
+        "  --menu-seconds S: stay S seconds on the first menu (or farm) before playing, to measure it idle\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
         "  --headless: levels 1-60 stepped without drawing, for the simulation speed\n" +
         "  the window run prints a --boxes/--models hint to pair it with the bare raylib baseline";
@@ -37,6 +38,7 @@ public static class Program
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         int from = 1, to = headless ? 60 : 4, seed = 1;
         string? screenshot = null;
+        var menuSeconds = 0f;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -48,6 +50,9 @@ public static class Program
                     break;
                 case "--seed" when i + 1 < args.Length:
                     if (!int.TryParse(args[++i], out seed)) return Fail("--seed needs a whole number");
+                    break;
+                case "--menu-seconds" when i + 1 < args.Length:
+                    if (!float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out menuSeconds)) return Fail("--menu-seconds needs a number");
                     break;
                 case "--screenshot" when i + 1 < args.Length:
                     screenshot = args[++i];
@@ -77,7 +82,7 @@ public static class Program
         var engine = host.Engine;
         var overlay = PublisherOverlay.Install(engine, publisher, ABTestManager.DescribeFlags);
         GameBootstrap.Install(engine);
-        var player = new LevelPlayer(host, settings, to, () => overlay.IsModalOpen);
+        var player = new LevelPlayer(host, settings, to, () => overlay.IsModalOpen) { FirstLookSeconds = menuSeconds };
         var view = new ViewLayout(0, 0, 540, 960);
 
         var log2 = new FrameLog();
@@ -87,6 +92,7 @@ public static class Program
         var loads = engine.Scenes.LoadCount;
         int boxes = 0, meshes = 0, sampledAt = 0;
         var frame = 0;
+        long drawingBytes = 0;
         long physicsFrames = 0, colliders = 0, candidates = 0, contacts = 0;
         // Enough for every level to be played out; a stuck run stops here.
         var frameLimit = (to - from + 1) * 60 * 60 * 10;
@@ -98,9 +104,11 @@ public static class Program
             engine.Step(host.FrameTime);
             if (stack != null)
             {
+                var beforeDrawing = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 stack.View.Render(engine, view);
                 Raylib.EndDrawing();
+                if (frame >= 10) drawingBytes += GC.GetAllocatedBytesForCurrentThread() - beforeDrawing;
             }
             frameClock.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -147,6 +155,7 @@ public static class Program
             Console.WriteLine(string.Format(c, "simulated {0:0.0} s of play in {1:0.000} s: {2:0} x real time", simulated, wall.Elapsed.TotalSeconds, speed));
             Console.WriteLine(string.Format(c, "in a run, a frame: {0:0} colliders, {1:0} candidate pairs for the exact test, {2:0} contacts",
                 colliders / (double)Math.Max(1, physicsFrames), candidates / (double)Math.Max(1, physicsFrames), contacts / (double)Math.Max(1, physicsFrames)));
+            if (!headless) Console.WriteLine(string.Format(c, "of the bytes allocated, drawing made {0:0.0} B/frame", drawingBytes / (double)Math.Max(1, frame - 10)));
             if (!headless) Console.WriteLine($"pair with the baseline: --mode merged --boxes {boxes} --models {meshes} (meshes drawn in a run: {stack!.World.DrawnMeshes})");
         }
         var extra = string.Format(c, " levels={0}-{1} completed={2} lost={3} skipped={4} simulated_s={5:0.0} wall_s={6:0.000} speed_x={7:0} first_frame_ms={8:0} baseline_boxes={9} baseline_models={10} colliders={11:0} candidate_pairs={12:0} contacts={13:0}",

@@ -26,7 +26,7 @@ public sealed partial class GameController
         if (isGameOver) return;
 
         score = StoredLimits.Add(score, levelNumber);
-        InitText("+" + levelNumber, CrossingTextY);
+        InitText(CrossingText(), CrossingTextY);
 
         if (SettingsController.hapticEnabled) Services.Haptics.Play(HapticPulse.LightImpact);
 
@@ -36,6 +36,20 @@ public sealed partial class GameController
             scoreSound.pitch = MathF.Min(0.8f, numBallsAcross * 0.03f) + 0.75f;
             scoreSound.Play();
         }
+    }
+
+    private string? crossingText;
+    private int crossingTextLevel;
+
+    /// <summary>"+level", made once per level rather than for every animal across.</summary>
+    private string CrossingText()
+    {
+        if (crossingText == null || crossingTextLevel != levelNumber)
+        {
+            crossingText = "+" + levelNumber;
+            crossingTextLevel = levelNumber;
+        }
+        return crossingText;
     }
 
     /// <summary>An animal touched traffic: the run is over.</summary>

@@ -13,6 +13,12 @@ namespace Hoofbound.Game.Flow;
 public sealed partial class GameController
 {
     private const int FeverCharges = 5;
+
+    private readonly Stack<FloatingText> idleTexts = new();
+    private Action<FloatingText>? parkText;
+    private string? nearMissText;
+    private string? nearMissWord;
+    private int nearMissBonus;
     private const float NearMissTextY = -200f;
     private static readonly Vector2 StarPopupStart = new(0f, -200f);
     private static readonly Vector2 StarPopupEnd = new(90f, -40f);
@@ -51,30 +57,22 @@ public sealed partial class GameController
     /// <summary>A short text that floats up from startY and fades.</summary>
     public void InitText(string s, float startY)
     {
-        var popup = Instantiate(textPopupPrefab, canvas);
-        popup.Transform.LocalScale = Vector3.One;
-        var rect = popup.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(0f, startY);
-        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, new Vector2(0f, startY + 50f), 1f)
-            .SetTarget(popup)
-            .OnComplete(() => Destroy(popup));
-        var text = popup.GetComponentInChildren<UiText>()!;
-        var solid = text.Color;
-        var outline = text.OutlineColor;
-        // The outline fades with the letters, or a dark ghost of the text would linger to the end.
-        Tweens.To(() => text.Color.A, a =>
+        // Texts that have faded wait hidden for the next one.
+        var popup = idleTexts.Count > 0 ? idleTexts.Pop() : null;
+        if (popup == null || popup.IsDestroyed)
         {
-            text.Color = solid.WithAlpha(a);
-            if (outline is { } o) text.OutlineColor = o.WithAlpha(o.A * a / MathF.Max(solid.A, 1e-4f));
-        }, 0f, 0.3f).SetDelay(0.7f).SetTarget(popup);
-        text.Text = s;
+            var made = Instantiate(textPopupPrefab, canvas);
+            popup = made.GetComponent<FloatingText>() ?? made.AddComponent<FloatingText>();
+        }
+        parkText ??= idleTexts.Push;
+        popup.Show(s, startY, parkText);
     }
 
     /// <summary>An animal slipped past a vehicle: bonus score, and a charge for the fever.</summary>
     public void NearMiss()
     {
         var bonus = levelNumber * 10;
-        InitText(Loc.GetLocalizedValue(TextKeys.NearMiss) + "\n+" + bonus, NearMissTextY);
+        InitText(NearMissText(bonus), NearMissTextY);
         score = StoredLimits.Add(score, bonus);
         PlayEffect(NearMissSoundPath);
 
@@ -89,6 +87,19 @@ public sealed partial class GameController
             nearMissFeverButton.SetActive(true);
             PulseFeverButton(0.15f);
         }
+    }
+
+    /// <summary>"Near miss!" and the bonus on a second line; made again only when either changes.</summary>
+    private string NearMissText(int bonus)
+    {
+        var word = Loc.GetLocalizedValue(TextKeys.NearMiss);
+        if (nearMissText == null || bonus != nearMissBonus || !ReferenceEquals(word, nearMissWord))
+        {
+            nearMissText = word + "\n+" + bonus;
+            nearMissWord = word;
+            nearMissBonus = bonus;
+        }
+        return nearMissText;
     }
 
     /// <summary>The gauge shows the charge carried over from the last scene.</summary>

@@ -26,6 +26,7 @@ internal static class PopupTemplates
         text.Wrap = false;
         text.LineSpacing = 0.9f;
         root.AddComponent<Localization.LocalizedText>();
+        root.AddComponent<Flow.FloatingText>();
         return root;
     });
 

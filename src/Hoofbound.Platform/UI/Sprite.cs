@@ -24,6 +24,8 @@ public sealed class Sprite
         IsShape = isShape;
         Border = border;
         CornerRadius = cornerRadius;
+        // Worked out once: the painter asks for it every frame.
+        IconName = isShape && path.StartsWith(IconPrefix, StringComparison.Ordinal) ? path[IconPrefix.Length..] : null;
     }
 
     /// <summary>The resource path of the picture, or the name of the shape.</summary>
@@ -42,7 +44,7 @@ public sealed class Sprite
     public float CornerRadius { get; }
 
     /// <summary>An icon shape name such as "gear" for "icon:gear", otherwise null.</summary>
-    public string? IconName => IsShape && Path.StartsWith(IconPrefix, StringComparison.Ordinal) ? Path[IconPrefix.Length..] : null;
+    public string? IconName { get; }
 
     /// <summary>A packaged picture; backslashes become slashes and a leading slash is dropped.</summary>
     public static Sprite FromResource(string path, SpriteBorder border = default) =>

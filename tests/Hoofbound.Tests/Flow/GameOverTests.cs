@@ -19,7 +19,7 @@ public class GameOverTests : IDisposable
     }
 
     private static List<string> FloatingTexts(RunSession run) =>
-        run.Host.Engine.Objects.Where(o => o.Name == "TextPopup" && !o.IsDestroyed)
+        run.Host.Engine.Objects.Where(o => o.Name == "TextPopup" && !o.IsDestroyed && o.ActiveSelf)
             .Select(o => o.GetComponent<Hoofbound.Platform.UI.UiText>()!.Text).ToList();
 
     [Fact]

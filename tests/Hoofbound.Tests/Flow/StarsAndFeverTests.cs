@@ -18,7 +18,7 @@ public class StarsAndFeverTests : IDisposable
         return run;
     }
 
-    private static int Live(RunSession run, string name) => run.Host.Engine.Objects.Count(o => o.Name == name && !o.IsDestroyed);
+    private static int Live(RunSession run, string name) => run.Host.Engine.Objects.Count(o => o.Name == name && !o.IsDestroyed && o.ActiveSelf);
 
     [Theory]
     [InlineData(10, 1, "11")]
@@ -58,6 +58,24 @@ public class StarsAndFeverTests : IDisposable
         Assert.Equal(6, run.Game.GetNumStars());
         Assert.Equal(6, run.Settings.GetInt("stars", 0));
         Assert.Equal("10", run.Host.Text("StarText"));
+    }
+
+    [Fact]
+    public void A_faded_text_is_shown_again_for_the_next_near_miss_as_new()
+    {
+        var run = ReadyRun(4);
+        run.Game.NearMiss();
+        var first = run.Host.Find("TextPopup")!;
+        run.Host.StepSeconds(1.1f);
+        Assert.Equal(0, Live(run, "TextPopup"));
+
+        run.Game.NearMiss();
+        Assert.Equal(1, Live(run, "TextPopup"));
+        Assert.Same(first, run.Host.Engine.Objects.Single(o => o.Name == "TextPopup" && o.ActiveSelf));
+        var label = first.GetComponent<UiText>()!;
+        Assert.Equal(1f, label.Color.A);
+        Assert.Equal(new Vector2(0, -200), first.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal("Near miss!\n+40", label.Text);
     }
 
     [Fact]
