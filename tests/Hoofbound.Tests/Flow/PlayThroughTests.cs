@@ -1,4 +1,5 @@
 using Hoofbound.Game.Flow;
+using Hoofbound.Autoplay;
 using Hoofbound.Tests.Support;
 
 namespace Hoofbound.Tests.Flow;
@@ -12,7 +13,7 @@ public class PlayThroughTests : IDisposable
     public void A_careful_player_holds_the_pointer_through_level_one_to_the_finish()
     {
         var run = RunSession.Start();
-        var bot = new CrossingBot(run);
+        var bot = new CrossingBot(run.Host.Host);
         run.Host.Click("PlayButton");
         var segments = run.Game.roads.Count;
 
@@ -33,7 +34,7 @@ public class PlayThroughTests : IDisposable
     public void A_player_hit_by_a_car_revives_once_and_still_finishes_the_level()
     {
         var run = RunSession.Start();
-        var bot = new CrossingBot(run);
+        var bot = new CrossingBot(run.Host.Host);
         run.Host.Click("PlayButton");
         run.Host.StepSeconds(2.05f);
 

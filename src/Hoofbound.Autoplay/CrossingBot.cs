@@ -1,8 +1,8 @@
 using Hoofbound.Game.Flow;
-using Hoofbound.Game.World;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Hosting;
 
-namespace Hoofbound.Tests.Support;
+namespace Hoofbound.Autoplay;
 
 /// <summary>
 /// Plays the run through the real input path, as a careful player would: it holds the pointer
@@ -17,17 +17,16 @@ public sealed class CrossingBot
     /// <summary>How long the lanes ahead must stay clear before the next animal is sent.</summary>
     private const float ClearSeconds = 0.9f;
 
-    private readonly RunSession run;
+    private readonly HeadlessHost host;
     private readonly Dictionary<GameObject, float> lastX = new();
 
-    public CrossingBot(RunSession run) => this.run = run;
+    public CrossingBot(HeadlessHost host) => this.host = host;
 
-    private GameController Game => run.Game;
+    private static GameController Game => GameController.instance ?? throw new InvalidOperationException("No run controller.");
 
     /// <summary>Plays frames carefully until the condition holds; false if it did not in time.</summary>
     public bool PlayUntil(Func<bool> condition, float maxSeconds)
     {
-        var host = run.Host;
         var end = host.Engine.Time.Time + maxSeconds;
         while (!condition())
         {
@@ -43,7 +42,6 @@ public sealed class CrossingBot
     /// <summary>Keeps the pointer down whatever the traffic does, until an animal is hit.</summary>
     public bool RushUntilHit(float maxSeconds)
     {
-        var host = run.Host;
         host.HoldPointer();
         var hit = host.StepUntil(() => Game.isGameOver, maxSeconds);
         host.ReleasePointer();
@@ -69,7 +67,7 @@ public sealed class CrossingBot
         var x = vehicle.Transform.Position.X;
         if (MathF.Abs(x) < PathHalfWidth) return true;
         if (!lastX.TryGetValue(vehicle, out var before)) return true;
-        var vx = (x - before) / run.Host.Host.FrameTime;
+        var vx = (x - before) / host.FrameTime;
         // Moving away from the path, or standing still off it: no danger.
         if (vx == 0f || MathF.Sign(vx) == MathF.Sign(x)) return false;
         var timeToPath = (MathF.Abs(x) - PathHalfWidth) / MathF.Abs(vx);

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Hoofbound.Soak;
+
+/// <summary>
+/// Soaks the game headless with the crossing bot.
+///   hoofbound-soak [--levels N] [--seed S] [--data-dir DIR]
+///   hoofbound-soak --report [--runs R] [--last-level L] [--seed S] [--out DIR]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int levels = 500, runs = 5, seed = 1, lastLevel = DifficultyReport.LastLevel;
+        var report = false;
+        string? dataDir = null;
+        var outDir = "soak-report";
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--levels": levels = Number(Next()); break;
+                case "--runs": runs = Number(Next()); break;
+                case "--seed": seed = Number(Next()); break;
+                case "--last-level": lastLevel = Number(Next()); break;
+                case "--data-dir": dataDir = Next(); break;
+                case "--out": outDir = Next(); break;
+                case "--report": report = true; break;
+                case "--help":
+                    Console.WriteLine("hoofbound-soak [--levels N] [--seed S] [--data-dir DIR]\nhoofbound-soak --report [--runs R] [--last-level L] [--seed S] [--out DIR]");
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"hoofbound-soak: unknown option \"{args[i]}\" (try --help)");
+                    return 2;
+            }
+        }
+
+        var scratch = dataDir ?? Path.Combine(Path.GetTempPath(), "hoofbound-soak-" + Environment.ProcessId);
+        return report
+            ? DifficultyReport.Run(runs, seed, outDir, scratch, lastLevel)
+            : SoakRun.Run(levels, seed, scratch);
+    }
+
+    private static int Number(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new ArgumentException($"\"{text}\" is not a positive whole number");
+}
