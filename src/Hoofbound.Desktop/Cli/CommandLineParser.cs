@@ -22,9 +22,11 @@ public static class CommandLineParser
           --screenshot FILE     save the game view as a PNG at frame N (see --frames) and quit
           --frames N            the frame for --screenshot (default 60)
           --demo                show the renderer's test scene instead of the game
+          --finish-level        debug: the first run started ends at once in a completed level
           --help                show this text
 
-        Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals.
+        Keys: F11 or Alt+Enter full screen, Escape (or the mouse's back button) back,
+        P pause, M mute, Space to send animals.
         """;
 
     /// <summary>The options, or null with a message saying what is wrong.</summary>
@@ -54,6 +56,9 @@ public static class CommandLineParser
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--finish-level":
+                    options = options with { FinishLevel = true };
                     break;
                 case "--lang":
                     {

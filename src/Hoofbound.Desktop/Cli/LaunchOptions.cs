@@ -27,5 +27,8 @@ public sealed record LaunchOptions
     /// <summary>Show the renderer's own test scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Debug: the first run started is completed at once, to look at the level-complete screens.</summary>
+    public bool FinishLevel { get; init; }
+
     public bool ShowHelp { get; init; }
 }
