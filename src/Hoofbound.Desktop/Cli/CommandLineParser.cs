@@ -27,9 +27,11 @@ public static class CommandLineParser
           --debug-flag NAME     for trying variants: also switch on this feature flag at start-up,
                                 e.g. --debug-flag StarAnimalUnlocks (may be given more than once)
           --debug-no-traffic    for trying the screens after a level: no traffic on the roads
+          --finish-level        debug: the first run started ends at once in a completed level
           --help                show this text
 
-        Keys: F11 or Alt+Enter full screen, Escape back, Space to send animals, F3 frame statistics.
+        Keys: F11 or Alt+Enter full screen, Escape (or the mouse's back button) back,
+        P pause, M mute, Space to send animals, F3 frame statistics.
         """;
 
     /// <summary>The options, or null with a message saying what is wrong.</summary>
@@ -73,6 +75,9 @@ public static class CommandLineParser
                         options = options with { StatsPath = v };
                         break;
                     }
+                case "--finish-level":
+                    options = options with { FinishLevel = true };
+                    break;
                 case "--lang":
                     {
                         var v = Value();

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>Keeps the roads empty, so a level can be finished in the window to look at what follows.</summary>
     public bool NoTraffic { get; init; }
 
+    /// <summary>Debug: the first run started is completed at once, to look at the level-complete screens.</summary>
+    public bool FinishLevel { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>A debugging aid: the frame loop hangs for good at this frame (0 never), to try the signal handling.</summary>

@@ -77,6 +77,7 @@ internal static class DesktopHost
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
         engine = new Engine(services.Services, input, options.Seed);
         PublisherOverlay.Install(engine, services.Publisher, ABTestManager.DescribeFlags, localize: Localize);
+        if (options.FinishLevel) FinishFirstRun.Install(engine);
         if (options.Demo) DemoScene.Install(engine);
         else GameBootstrap.Install(engine);
 

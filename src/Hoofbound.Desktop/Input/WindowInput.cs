@@ -22,6 +22,7 @@ internal sealed class WindowInput : IInputSource
     private readonly PinchGesture pinch = new();
     private readonly QuickTapDetector quickTaps = new();
     private bool wasHidden;
+    private readonly List<KeyboardKey> queuedPresses = new();
 
     public WindowInput(Func<bool> isTyping) => this.isTyping = isTyping;
 
@@ -54,25 +55,39 @@ internal sealed class WindowInput : IInputSource
         raw.KeysHeld.Clear();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var typing = isTyping();
+        ReadQueuedPresses();
         foreach (var (key, gameKey, repeats, editing) in KeyMap.Keys)
         {
             if (alt && gameKey == Key.Enter) continue;
             if (typing && !editing) continue;
             if (Raylib.IsKeyDown(key)) AddOnce(raw.KeysHeld, gameKey);
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) AddOnce(raw.KeysPressed, gameKey);
+            if (WasPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) AddOnce(raw.KeysPressed, gameKey);
         }
         if (!typing)
         {
             foreach (var (key, gameKey) in KeyMap.ArrowLetters)
             {
                 if (Raylib.IsKeyDown(key)) AddOnce(raw.KeysHeld, gameKey);
-                if (Raylib.IsKeyPressed(key)) AddOnce(raw.KeysPressed, gameKey);
+                if (WasPressed(key)) AddOnce(raw.KeysPressed, gameKey);
             }
         }
         // The thumb button that browsers use for "back" (X11 button 8 arrives as the side button).
         if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) AddOnce(raw.KeysPressed, Key.Escape);
         ReadTypedText(raw.TypedText);
     }
+
+    /// <summary>
+    /// raylib's queue of keys pressed since the last poll also holds a key pressed and released
+    /// within one frame, which its key state misses.
+    /// </summary>
+    private void ReadQueuedPresses()
+    {
+        queuedPresses.Clear();
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0) queuedPresses.Add((KeyboardKey)key);
+    }
+
+    private bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || queuedPresses.Contains(key);
 
     /// <summary>raylib hands over UTF-32 code points; the game's text is UTF-16.</summary>
     internal static void AppendCodepoint(StringBuilder into, int codepoint)

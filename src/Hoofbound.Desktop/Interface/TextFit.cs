@@ -9,7 +9,7 @@ namespace Hoofbound.Desktop.Interface;
 /// canvas units (never more than the design size). A text that still does not fit on one line at
 /// the floor wraps between words (or between CJK characters) at the largest size that fits; past
 /// that it is drawn at the floor, wrapped, and spills evenly out of its box rather than shrinking
-/// into something nobody can read. Texts without best fit are laid out at their own size.
+/// into something nobody can read (a word is never cut in two for it). Texts without best fit are laid out at their own size.
 /// </summary>
 internal static class TextFit
 {
@@ -52,8 +52,10 @@ internal static class TextFit
             return;
         }
 
-        // Too long even wrapped at the floor: readable, and a little out of its box.
+        // Too long even wrapped at the floor: readable, and a little out of its box. A word is
+        // never cut in two for it; a single word too long for the line spills sideways instead.
         layout.Build(fonts, face, runs, floor * scale, scale, lines, text.LineSpacing);
+        if (layout.BrokeWord) layout.Build(fonts, face, runs, floor * scale, scale, wrap, text.LineSpacing);
     }
 
     /// <summary>The largest whole size between floor and max at which the text fits the box, or null when even the floor does not.</summary>

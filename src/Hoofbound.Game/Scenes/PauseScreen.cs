@@ -32,7 +32,7 @@ internal static class PauseScreen
 
         var popup = ui.Backdrop("PausePopup", canvasObject.Transform);
         var middle = new Vector2(0.5f, 0.5f);
-        var card = ui.Card("PauseCard", popup.Transform, middle, new Vector2(0, 40), new Vector2(800, 1020), UiPalette.Cream, UiPalette.CreamDark);
+        var card = ui.Card("PauseCard", popup.Transform, middle, new Vector2(0, 40), new Vector2(800, 900), UiPalette.Cream, UiPalette.CreamDark);
         var c = card.Transform;
         var top = new Vector2(0.5f, 1f);
 

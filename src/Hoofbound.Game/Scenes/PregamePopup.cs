@@ -26,7 +26,7 @@ internal sealed class PregamePopup
         ui.Icon("HoldIcon", card.Transform, new Vector2(0.5f, 0f), new Vector2(-330, 85), 80f, "hand", UiPalette.Orange);
         // The hint starts a clear gap to the right of the hand, however long it is in the player's language.
         ui.Label("HoldHint", card.Transform, new Vector2(0.5f, 0f), new Vector2(65, 85), new Vector2(630, 90),
-            TextKeys.HoldToSend, 44f, UiPalette.Ink.WithAlpha(0.8f), UiPalette.Cream);
+            TextKeys.HoldToSend, 44f, UiPalette.Ink.WithAlpha(0.8f), UiPalette.Cream, TextAnchor.MiddleLeft);
 
         // A returning player waits here: settings are one press away.
         var gear = ui.Button("PregameSettingsButton", card.Transform, new Vector2(1f, 1f), new Vector2(-10, 10), new Vector2(120, 120),

@@ -21,7 +21,8 @@ internal static class SettingsPanel
     private const float ListBottom = 70f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 SwitchSize = new(236f, 104f);
+    private static readonly Vector2 SwitchSize = new(270f, 104f);
+    private const float WordMargin = 12f;
 
     // A switch that is off is a muted stone grey, so it reads as "off" next to the green even
     // without colour: the knob also sits on the other side and the word says which.
@@ -116,7 +117,12 @@ internal static class SettingsPanel
         var knobX = side * (SwitchSize.X - SwitchSize.Y) / 2;
         ui.Picture(name + "Knob", t, Middle, new Vector2(knobX, 0), new Vector2(knobSize, knobSize), UiPalette.White, Sprite.Circle);
         ui.Icon(name + "Mark", t, Middle, new Vector2(knobX, 0), knobSize * 0.62f, isOn ? "check" : "close", isOn ? UiPalette.Green : OffTrack);
-        ui.Label(name + "Text", t, Middle, new Vector2(-side * knobSize / 2, 0), new Vector2(SwitchSize.X - knobSize - 24, 80),
+        // The word takes the part of the pill beside the knob, with a margin on both sides so a long
+        // translation ("Désactivé") never runs under the knob.
+        var knobInner = knobX - side * knobSize / 2;
+        var trackEdge = -side * SwitchSize.X / 2;
+        var wordWidth = MathF.Abs(knobInner - trackEdge) - 2 * WordMargin;
+        ui.Label(name + "Text", t, Middle, new Vector2((knobInner + trackEdge) / 2, 0), new Vector2(wordWidth, 80),
             isOn ? TextKeys.On : TextKeys.Off, 44f);
         return track;
     }

@@ -35,7 +35,7 @@ internal sealed class CrossPromoScreen : OverlayScreen
                 OverlayStyle.PromoStar, i == 1 ? Sprite.Circle : Sprite.Star, catchesPointer: false);
         }
 
-        ui.Label("CrossPromoNote", card.Transform, top, new Vector2(0, -600), new Vector2(760, 170), texts.ComingSoon,
+        ui.Label("CrossPromoNote", card.Transform, top, new Vector2(0, -570), new Vector2(760, 150), texts.ComingSoon,
             OverlayStyle.BodySize, OverlayStyle.Muted, wrap: true);
         ui.Button(PublisherOverlayNames.CrossPromoCloseButton, card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 110),
             new Vector2(520, 130), OverlayStyle.Primary, OverlayStyle.OnPrimary, texts.Close, Close);
