@@ -23,7 +23,7 @@ internal static class MainMenuOffer
         var b = button.Transform;
         var top = new Vector2(0.5f, 1f);
         // Two lines when the language needs them ("Бесплатный зверёк!"), rather than tiny letters.
-        var label = ui.Label("RVAnimalLabel", b, top, new Vector2(0, -44), new Vector2(214, 76), TextKeys.FreeAnimal, 38f);
+        var label = ui.Label("RVAnimalLabel", b, top, new Vector2(0, -44), new Vector2(214, 76), TextKeys.FreeAnimal, 34f);
         label.Wrap = true;
         label.LineSpacing = 0.85f;
         ui.Picture("RVAnimalPlate", b, Middle, new Vector2(0, -14), new Vector2(160, 160), UiPalette.Cream, Sprite.Circle);

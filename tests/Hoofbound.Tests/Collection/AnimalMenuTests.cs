@@ -216,6 +216,10 @@ public class AnimalMenuTests : IDisposable
         Assert.True(AnimalMenu.menuOpen);
         Assert.True(BackRouter.instance.Back());
         Assert.False(AnimalMenu.menuOpen);
+
+        run.Host.Click("AnimalsButton");
+        run.Reload();
+        Assert.False(AnimalMenu.menuOpen);
     }
 
     [Fact]
