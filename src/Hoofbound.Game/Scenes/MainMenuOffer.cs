@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoofbound.Game.Collection;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
-using Hoofbound.Platform.Tweening;
 using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Scenes;
@@ -31,20 +30,10 @@ internal static class MainMenuOffer
         icon.PreserveAspect = true;
         var badge = ui.Picture("RVAnimalAdBadge", b, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(120, 56), UiPalette.Green, Sprite.RoundedRect(28));
         ui.Icon("RVAnimalAdIcon", badge.Transform, Middle, Vector2.Zero, 50f, "video", UiPalette.White);
-        button.GameObject.AddComponent<OfferBob>();
+        button.GameObject.AddComponent<BreathingPulse>();
 
         offer.rvButton = button.GameObject;
         offer.animalImg = icon;
         return offer;
-    }
-
-    /// <summary>Breathes the tile in and out a little, for as long as it is shown.</summary>
-    private sealed class OfferBob : Component
-    {
-        protected override void Start() =>
-            Tweens.Sequence()
-                .Append(Tweens.Scale(Transform, 1.06f, 0.7f).SetEase(Ease.InOutSine))
-                .Append(Tweens.Scale(Transform, 1f, 0.7f).SetEase(Ease.InOutSine))
-                .SetLoops(-1);
     }
 }
