@@ -33,6 +33,8 @@ public sealed class AnimalMenu : Component
     protected override void Start()
     {
         popup?.SetActive(false);
+        // The panel starts closed, whatever the last scene left behind.
+        menuOpen = false;
         newAnimalPopup?.SetActive(false);
         Refresh();
     }

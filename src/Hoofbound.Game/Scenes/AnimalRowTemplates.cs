@@ -21,7 +21,7 @@ internal static class AnimalRowTemplates
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 ButtonSize = new(290f, 112f);
+    private static readonly Vector2 ButtonSize = new(340f, 112f);
     private static readonly Vector2 ButtonPlace = new(-ButtonSize.X / 2 - 24f, UiKit.ButtonDepth / 2);
 
     public static ObjectTemplate LevelRow() => new("AnimalRow", engine =>
@@ -44,7 +44,7 @@ internal static class AnimalRowTemplates
         var button = ui.Button("BuyAnimalButton", parts.Root.Transform, Right, ButtonPlace, ButtonSize, UiPalette.Blue, UiPalette.BlueDark,
             null, 0f, row.Unlock);
         ui.Star("BuyAnimalStar", button.Transform, Left, new Vector2(62, 0), 76f);
-        var price = ui.Label("StarAmtText", button.Transform, Middle, new Vector2(38, 0), new Vector2(170, 90), "", 60f);
+        var price = ui.Label("StarAmtText", button.Transform, Middle, new Vector2(40, 0), new Vector2(200, 90), "", 60f);
         row.animalsText = parts.Text;
         row.animalImage = parts.Icon;
         row.lockImage = parts.Lock;
@@ -61,7 +61,7 @@ internal static class AnimalRowTemplates
         var button = ui.Button("WatchAdButton", parts.Root.Transform, Right, ButtonPlace, ButtonSize, UiPalette.Green, UiPalette.GreenDark,
             null, 0f, row.Unlock);
         ui.Icon("WatchAdIcon", button.Transform, Left, new Vector2(58, 0), 72f, "video", UiPalette.White);
-        ui.Label("WatchAdLabel", button.Transform, Middle, new Vector2(40, 0), new Vector2(190, 90), TextKeys.Unlock, 48f);
+        ui.Label("WatchAdLabel", button.Transform, Middle, new Vector2(50, 0), new Vector2(220, 90), TextKeys.Unlock, 50f);
         row.animalsText = parts.Text;
         row.animalImage = parts.Icon;
         row.lockImage = parts.Lock;

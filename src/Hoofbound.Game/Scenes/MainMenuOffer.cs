@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoofbound.Game.Collection;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
-using Hoofbound.Platform.Tweening;
 using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Scenes;
@@ -22,26 +21,19 @@ internal static class MainMenuOffer
             null, 0f, offer.RVForAnimal);
         var b = button.Transform;
         var top = new Vector2(0.5f, 1f);
-        ui.Label("RVAnimalLabel", b, top, new Vector2(0, -40), new Vector2(210, 64), TextKeys.FreeAnimal, 40f);
-        ui.Picture("RVAnimalPlate", b, Middle, new Vector2(0, -8), new Vector2(170, 170), UiPalette.Cream, Sprite.Circle);
-        var icon = ui.Picture("RVAnimalImg", b, Middle, new Vector2(0, -4), new Vector2(170, 170), UiPalette.White);
+        // Two lines when the language needs them ("Бесплатный зверёк!"), rather than tiny letters.
+        var label = ui.Label("RVAnimalLabel", b, top, new Vector2(0, -44), new Vector2(214, 76), TextKeys.FreeAnimal, 34f);
+        label.Wrap = true;
+        label.LineSpacing = 0.85f;
+        ui.Picture("RVAnimalPlate", b, Middle, new Vector2(0, -14), new Vector2(160, 160), UiPalette.Cream, Sprite.Circle);
+        var icon = ui.Picture("RVAnimalImg", b, Middle, new Vector2(0, -10), new Vector2(160, 160), UiPalette.White);
         icon.PreserveAspect = true;
         var badge = ui.Picture("RVAnimalAdBadge", b, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(120, 56), UiPalette.Green, Sprite.RoundedRect(28));
         ui.Icon("RVAnimalAdIcon", badge.Transform, Middle, Vector2.Zero, 50f, "video", UiPalette.White);
-        button.GameObject.AddComponent<OfferBob>();
+        button.GameObject.AddComponent<BreathingPulse>();
 
         offer.rvButton = button.GameObject;
         offer.animalImg = icon;
         return offer;
-    }
-
-    /// <summary>Breathes the tile in and out a little, for as long as it is shown.</summary>
-    private sealed class OfferBob : Component
-    {
-        protected override void Start() =>
-            Tweens.Sequence()
-                .Append(Tweens.Scale(Transform, 1.06f, 0.7f).SetEase(Ease.InOutSine))
-                .Append(Tweens.Scale(Transform, 1f, 0.7f).SetEase(Ease.InOutSine))
-                .SetLoops(-1);
     }
 }

@@ -205,8 +205,10 @@ public class AnimalMenuTests : IDisposable
         Assert.True(Menu.popup.ActiveSelf);
         Assert.True(run.Publisher.Count("HideCrossPromo") >= 1);
 
+        var promosShown = run.Publisher.Count("ShowCrossPromo");
         run.Host.Click("AnimalMenuCloseButton");
         Assert.False(AnimalMenu.menuOpen);
+        Assert.Equal(promosShown, run.Publisher.Count("ShowCrossPromo"));
         Assert.False(Menu.popup.ActiveSelf);
 
         run.Host.Click("AnimalsButton");
@@ -215,6 +217,10 @@ public class AnimalMenuTests : IDisposable
         Assert.False(Menu.newAnimalPopup!.ActiveSelf);
         Assert.True(AnimalMenu.menuOpen);
         Assert.True(BackRouter.instance.Back());
+        Assert.False(AnimalMenu.menuOpen);
+
+        run.Host.Click("AnimalsButton");
+        run.Reload();
         Assert.False(AnimalMenu.menuOpen);
     }
 
