@@ -83,7 +83,7 @@ internal static class AnimalMenuScreen
         menu.animalRowPrefab = AnimalRowTemplates.LevelRow();
         menu.animalRowStarsPrefab = AnimalRowTemplates.StarsRow();
         menu.animaRowRVPrefab = AnimalRowTemplates.RewardedRow();
-        back.Register("AnimalMenu", ScreenLayer.AnimalMenu, () => menu.popup?.ActiveSelf == true, menu.Hide);
+        back.Register("AnimalMenu", ScreenLayer.AnimalMenu, popup, () => menu.popup?.ActiveSelf == true, menu.Hide);
     }
 
     /// <summary>The player's stars, at the very place of the game's own star count, for buying animals.</summary>

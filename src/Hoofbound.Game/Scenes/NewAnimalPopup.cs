@@ -52,6 +52,6 @@ internal static class NewAnimalPopup
         menu.newAnimalPopup = popup;
         menu.newAnimalNameText = name;
         menu.newAnimalImg = image;
-        back.Register("NewAnimal", ScreenLayer.NewAnimal, () => menu.newAnimalPopup?.ActiveSelf == true, menu.HideNewAnimalPopup);
+        back.Register("NewAnimal", ScreenLayer.NewAnimal, popup, () => menu.newAnimalPopup?.ActiveSelf == true, menu.HideNewAnimalPopup);
     }
 }

@@ -53,7 +53,7 @@ public static class RunInterface
         menu.farmButton.GameObject.AddComponent<FarmButtonABEnabler>();
         AnimalMenuScreen.Build(ui, canvas, animalMenu, back);
         FarmSelectionPopup.Build(ui, canvas, farmSelection);
-        back.Register("FarmSelection", ScreenLayer.FarmSelection, () => farmSelection.IsOpen, farmSelection.ConfirmShownLook);
+        back.Register("FarmSelection", ScreenLayer.FarmSelection, farmSelection.popup, () => farmSelection.IsOpen, farmSelection.ConfirmShownLook);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
