@@ -15,7 +15,8 @@ public sealed class InputState
     private readonly List<Vector2> lastExtra = new();
     private bool lastHeld;
     private int pendingTaps;
-    private bool lastFocused = true;
+    // A window that starts without the focus has not lost it: only a focus seen and then gone counts.
+    private bool lastFocused;
     private Vector2 lastPointer;
 
     public InputState(IInputSource source) => this.source = source;

@@ -105,8 +105,12 @@ public class PausedClockTests
     [Fact]
     public void Focus_loss_is_reported_once_on_the_frame_it_happens()
     {
-        var input = new TestInput();
+        // A window that opens without the focus is not a focus loss.
+        var input = new TestInput { Focused = false };
         var engine = TestEngine.Create(input);
+        engine.StepFrames(1);
+        Assert.False(engine.Input.FocusLost);
+        input.Focused = true;
         engine.StepFrames(1);
         Assert.False(engine.Input.FocusLost);
         input.Focused = false;
