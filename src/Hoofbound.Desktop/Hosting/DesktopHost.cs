@@ -54,7 +54,7 @@ internal static class DesktopHost
         using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
         using var services = DesktopServices.Create(dataFolder, log, () => clock.Now, language);
         using var stack = new RenderStack(services.Services.Resources, log);
-        using var stats = new FrameStatsMonitor(options.StatsPath, log) { OverlayVisible = options.ShowStats };
+        using var stats = new FrameStatsMonitor(options.StatsPath, log, Setup.PlaySceneName) { OverlayVisible = options.ShowStats };
 
         Engine? engine = null;
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
