@@ -12,20 +12,13 @@ namespace Hoofbound.Game.Art;
 /// </summary>
 public static class AnimalModelLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The model, or null with the reason in error.</summary>
     public static AnimalModel? Parse(string json, string fallbackId, out string? error)
     {
         AnimalModelData? data;
         try
         {
-            data = JsonSerializer.Deserialize<AnimalModelData>(json, Options);
+            data = JsonSerializer.Deserialize(json, AnimalModelJson.Default.AnimalModelData);
         }
         catch (JsonException e)
         {
