@@ -25,7 +25,8 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--quiet]\n" +
+        "  --startup-only: the first three frames only (boot, the play scene, its first steady frame)\n" +
         "  --menu-seconds S: stay S seconds on the first menu (or farm) before playing, to measure it idle\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
         "  --headless: levels 1-60 stepped without drawing, for the simulation speed\n" +
@@ -43,7 +44,7 @@ public static class Program
         {
             switch (args[i])
             {
-                case "--headless" or "--quiet" or "--alloc-types": break;
+                case "--headless" or "--quiet" or "--alloc-types" or "--startup-only": break;
                 case "--levels" when i + 1 < args.Length:
                     var parts = args[++i].Split('-');
                     if (!int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to) || from < 1 || to < from) return Fail("--levels needs FROM-TO, e.g. 1-60");
@@ -96,6 +97,7 @@ public static class Program
         long physicsFrames = 0, colliders = 0, candidates = 0, contacts = 0;
         // Enough for every level to be played out; a stuck run stops here.
         var frameLimit = (to - from + 1) * 60 * 60 * 10;
+        if (args.Contains("--startup-only")) frameLimit = 3;
         while (!player.Finished && frame < frameLimit)
         {
             player.BeforeStep();
@@ -113,6 +115,7 @@ public static class Program
             frameClock.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame == 0) firstFrameMs = startup.Elapsed.TotalMilliseconds;
+            if (frame < 3 && !quiet) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame {0}: {1:0.0} ms ({2})", frame, frameClock.Elapsed.TotalMilliseconds, engine.Scenes.ActiveScene));
             var reload = engine.Scenes.LoadCount != loads;
             loads = engine.Scenes.LoadCount;
             // The first frames compile the game's code: not part of steady play.

@@ -28,6 +28,9 @@ internal sealed class FrameStatistics
     public int Objects { get; private set; }
     public long Frames { get; private set; }
 
+    /// <summary>From the process's start to the first frame a player could use, once known.</summary>
+    public double FirstInteractiveMs { get; set; }
+
     /// <summary>The frames of the last finished second: how many, bytes per frame, slowest.</summary>
     public int SecondFrames { get; private set; }
     public double SecondBytesPerFrame { get; private set; }

@@ -18,10 +18,19 @@ internal sealed class FrameStatsMonitor : IDisposable
     private double submitted;
     private double nextSecond = 1;
 
-    public FrameStatsMonitor(string? statsPath, Log log)
+    private readonly Log log;
+    private readonly string interactiveScene;
+
+    /// <param name="interactiveScene">The scene whose first drawn frame is the first one a player can use.</param>
+    public FrameStatsMonitor(string? statsPath, Log log, string interactiveScene)
     {
+        this.log = log;
+        this.interactiveScene = interactiveScene;
         if (statsPath != null) file = StatsFile.Open(statsPath, log);
     }
+
+    /// <summary>From the process's start to the end of the first frame that showed the interactive scene; 0 until then.</summary>
+    public double FirstInteractiveMs { get; private set; }
 
     public FrameStatistics Stats { get; } = new();
 
@@ -47,6 +56,7 @@ internal sealed class FrameStatsMonitor : IDisposable
         var frameMs = lastEnd < 0 ? now - frameStart : now - lastEnd;
         lastEnd = now;
         Stats.Record(frameMs, submitted - frameStart, drawCalls, engine.Objects.Count);
+        if (FirstInteractiveMs == 0 && engine.Scenes.ActiveScene == interactiveScene) NoteFirstInteractiveFrame();
         if (now / 1000.0 < nextSecond) return;
         nextSecond = Math.Floor(now / 1000.0) + 1;
         Stats.EndSecond();
@@ -54,4 +64,12 @@ internal sealed class FrameStatsMonitor : IDisposable
     }
 
     public void Dispose() => file?.Dispose();
+
+    private void NoteFirstInteractiveFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        FirstInteractiveMs = Math.Max(1, (DateTime.Now - process.StartTime).TotalMilliseconds);
+        Stats.FirstInteractiveMs = FirstInteractiveMs;
+        log.Info($"First interactive frame {FirstInteractiveMs:0} ms after the process started");
+    }
 }

@@ -31,5 +31,6 @@ internal static class StatsReport
             .Append(",\"gc2\":"u8).Append(FrameStatistics.Gen2)
             .Append(",\"draw_calls\":"u8).Append(s.DrawCalls)
             .Append(",\"objects\":"u8).Append(s.Objects)
+            .Append(",\"first_interactive_ms\":"u8).Append(s.FirstInteractiveMs, "0")
             .Append("}\n"u8);
 }

@@ -72,7 +72,7 @@ internal static class DesktopHost
         using var services = DesktopServices.Create(dataFolder, log, () => engine?.Time.Time ?? 0.0, language);
         closeRequest.EmergencySave = services.Settings.Flush;
         using var stack = new RenderStack(services.Services.Resources, log);
-        using var stats = new FrameStatsMonitor(options.StatsPath, log) { OverlayVisible = options.ShowStats };
+        using var stats = new FrameStatsMonitor(options.StatsPath, log, Setup.PlaySceneName) { OverlayVisible = options.ShowStats };
 
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
         engine = new Engine(services.Services, input, options.Seed);

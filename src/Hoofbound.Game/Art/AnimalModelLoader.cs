@@ -14,13 +14,6 @@ namespace Hoofbound.Game.Art;
 /// </summary>
 public static class AnimalModelLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Boxes one part's mesh can hold: each box is 24 vertices.</summary>
     public const int MaxBoxesPerMesh = MeshData.MaxVertices / 24;
 
@@ -31,7 +24,7 @@ public static class AnimalModelLoader
         AnimalModelData? data;
         try
         {
-            data = JsonSerializer.Deserialize<AnimalModelData>(json, Options);
+            data = JsonSerializer.Deserialize(json, AnimalModelJson.Default.AnimalModelData);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {

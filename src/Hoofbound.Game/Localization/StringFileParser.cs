@@ -8,19 +8,13 @@ namespace Hoofbound.Game.Localization;
 /// </summary>
 public static class StringFileParser
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>Adds the file's items to table in file order; false when the file was rejected.</summary>
     public static bool TryFill(string fileName, string json, Dictionary<string, string> table, Action<string> logError, Action<string> logWarning)
     {
         LocalizationData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(json, options);
+            data = JsonSerializer.Deserialize(json, StringFileJson.Default.LocalizationData);
         }
         catch (JsonException e)
         {
