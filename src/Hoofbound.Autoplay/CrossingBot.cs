@@ -14,13 +14,29 @@ public sealed class CrossingBot
     /// <summary>How far either side of the path (x = 0) a vehicle still counts as on it.</summary>
     private const float PathHalfWidth = 1.1f;
 
-    /// <summary>How long the lanes ahead must stay clear before the next animal is sent.</summary>
-    private const float ClearSeconds = 0.9f;
+    /// <summary>How long the lanes ahead must stay clear before the next animal is sent, for a careful player.</summary>
+    public const float CarefulSeconds = 0.9f;
+
+    private readonly float clearSeconds;
+    private readonly float maxReactionSeconds;
+    private readonly Random reactions;
+    private float letGoAt = float.PositiveInfinity;
 
     private readonly HeadlessHost host;
     private readonly Dictionary<GameObject, float> lastX = new();
 
-    public CrossingBot(HeadlessHost host) => this.host = host;
+    /// <param name="clearSeconds">How far ahead the player looks: less is a hastier player who gets hit more often.</param>
+    /// <param name="maxReactionSeconds">
+    /// How late the player may let go once a vehicle comes: each time, a delay up to this long
+    /// (0, the default, lets go at once, as a machine would).
+    /// </param>
+    public CrossingBot(HeadlessHost host, float clearSeconds = CarefulSeconds, float maxReactionSeconds = 0f, int seed = 1)
+    {
+        this.host = host;
+        this.clearSeconds = clearSeconds;
+        this.maxReactionSeconds = maxReactionSeconds;
+        reactions = new Random(seed);
+    }
 
     private static GameController Game => GameController.instance ?? throw new InvalidOperationException("No run controller.");
 
@@ -31,8 +47,21 @@ public sealed class CrossingBot
         while (!condition())
         {
             if (host.Engine.Time.Time >= end) return false;
-            if (LanesAheadClear()) host.HoldPointer();
-            else host.ReleasePointer();
+            if (LanesAheadClear())
+            {
+                letGoAt = float.PositiveInfinity;
+                host.HoldPointer();
+            }
+            else if (host.Input.PointerHeld && maxReactionSeconds > 0f)
+            {
+                // A person keeps pressing a moment after the danger shows.
+                if (float.IsPositiveInfinity(letGoAt)) letGoAt = host.Engine.Time.Time + (float)reactions.NextDouble() * maxReactionSeconds;
+                if (host.Engine.Time.Time >= letGoAt) host.ReleasePointer();
+            }
+            else
+            {
+                host.ReleasePointer();
+            }
             host.StepFrames(1);
         }
         host.ReleasePointer();
@@ -55,7 +84,7 @@ public sealed class CrossingBot
         {
             foreach (var vehicle in Game.roads[0].spawned)
             {
-                if (!Component.Exists(vehicle) || WillCrossPathWithin(vehicle, ClearSeconds)) clear = false;
+                if (!Component.Exists(vehicle) || WillCrossPathWithin(vehicle, clearSeconds)) clear = false;
             }
         }
         Remember();

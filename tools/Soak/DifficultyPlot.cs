@@ -5,7 +5,7 @@ namespace Hoofbound.Soak;
 /// <summary>Three stacked charts over the level number: survival rate, mean score, mean stars.</summary>
 internal static class DifficultyPlot
 {
-    public static void Save(IReadOnlyList<LevelRow> rows, int runs, string path)
+    public static void Save(IReadOnlyList<LevelRow> rows, int runs, BotStyle style, string path)
     {
         double[] levels = rows.Select(r => (double)r.Level).ToArray();
         var multiplot = new Multiplot();
@@ -13,7 +13,7 @@ internal static class DifficultyPlot
 
         var survival = multiplot.GetPlot(0);
         survival.Add.Scatter(levels, rows.Select(r => r.SurvivalRate * 100).ToArray()).LegendText = "survival %";
-        survival.Title($"Difficulty by level ({runs} careful-bot runs per level)");
+        survival.Title($"Difficulty by level ({runs} bot runs per level; the bot looks {style.LookAhead:0.##} s ahead and reacts within {style.Reaction:0.##} s)");
         survival.YLabel("survived (%)");
         survival.Axes.SetLimitsY(-5, 105);
 

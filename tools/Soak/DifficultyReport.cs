@@ -4,7 +4,7 @@ using System.Text;
 namespace Hoofbound.Soak;
 
 /// <summary>
-/// Plays each level from 1 to <see cref="LastLevel"/> a number of times with the careful bot,
+/// Plays each level from 1 to <see cref="LastLevel"/> a number of times with the crossing bot,
 /// each attempt a fresh game stored on that level, and writes what a designer tunes by: the
 /// survival rate, the mean score and the mean stars per level, as a CSV and a PNG plot.
 /// </summary>
@@ -12,7 +12,7 @@ internal static class DifficultyReport
 {
     public const int LastLevel = 60;
 
-    public static int Run(int runs, int seed, string outFolder, string dataRoot, int lastLevel = LastLevel)
+    public static int Run(int runs, int seed, string outFolder, string dataRoot, int lastLevel, BotStyle style)
     {
         Directory.CreateDirectory(outFolder);
         var rows = new List<LevelRow>();
@@ -26,7 +26,7 @@ internal static class DifficultyReport
                 try
                 {
                     using var game = new SoakGame(folder, seed + level * 1000 + r, level);
-                    outcomes.Add(LevelPlayer.Play(game));
+                    outcomes.Add(LevelPlayer.Play(game, style with { Seed = seed + r }));
                 }
                 catch (Exception e)
                 {
@@ -46,7 +46,7 @@ internal static class DifficultyReport
         var csv = Path.Combine(outFolder, "difficulty.csv");
         File.WriteAllText(csv, Csv(rows));
         var png = Path.Combine(outFolder, "difficulty.png");
-        DifficultyPlot.Save(rows, runs, png);
+        DifficultyPlot.Save(rows, runs, style, png);
         Console.WriteLine($"Wrote {csv} and {png}");
         return exceptions == 0 ? 0 : 1;
     }

@@ -14,7 +14,7 @@ internal static class LevelPlayer
     private const float LevelTimeLimit = 600f;
     private static readonly string[] NextButtons = { "DoneNamingButton", "NextLevelButton", "RetryButton" };
 
-    public static LevelOutcome Play(SoakGame game)
+    public static LevelOutcome Play(SoakGame game, BotStyle? style = null)
     {
         var host = game.Host;
         var controller = GameController.instance ?? throw new InvalidOperationException("No run controller.");
@@ -23,7 +23,8 @@ internal static class LevelPlayer
         var start = host.Engine.Time.Time;
 
         if (!Press(game, "PlayButton") && Press(game, "BackToCourseButton")) game.Step(70);
-        var bot = new CrossingBot(host);
+        style ??= BotStyle.Careful;
+        var bot = new CrossingBot(host, style.LookAhead, style.Reaction, level * 7919 + style.Seed);
         var ended = bot.PlayUntil(() => controller.isGameOver, LevelTimeLimit);
         var survived = ended && host.Find("CompletedPopup")?.ActiveSelf == true;
         var score = survived ? GameController.Score : ReadNumber(game, "GameOverScore");

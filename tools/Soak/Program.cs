@@ -5,7 +5,10 @@ namespace Hoofbound.Soak;
 /// <summary>
 /// Soaks the game headless with the crossing bot.
 ///   hoofbound-soak [--levels N] [--seed S] [--data-dir DIR]
-///   hoofbound-soak --report [--runs R] [--last-level L] [--seed S] [--out DIR]
+///   hoofbound-soak --report [--runs R] [--last-level L] [--look-ahead S] [--reaction S] [--seed S] [--out DIR]
+/// The report's player is a person (<see cref="BotStyle.Human"/>): slow enough to react that it
+/// is hit now and then, so the survival curve shows where the levels get hard. The soak's player
+/// is the careful machine, which finishes every level.
 /// </summary>
 public static class Program
 {
@@ -13,6 +16,7 @@ public static class Program
     {
         int levels = 500, runs = 5, seed = 1, lastLevel = DifficultyReport.LastLevel;
         var report = false;
+        var style = BotStyle.Human;
         string? dataDir = null;
         var outDir = "soak-report";
         for (var i = 0; i < args.Length; i++)
@@ -27,8 +31,10 @@ public static class Program
                 case "--data-dir": dataDir = Next(); break;
                 case "--out": outDir = Next(); break;
                 case "--report": report = true; break;
+                case "--look-ahead": style = style with { LookAhead = float.Parse(Next(), CultureInfo.InvariantCulture) }; break;
+                case "--reaction": style = style with { Reaction = float.Parse(Next(), CultureInfo.InvariantCulture) }; break;
                 case "--help":
-                    Console.WriteLine("hoofbound-soak [--levels N] [--seed S] [--data-dir DIR]\nhoofbound-soak --report [--runs R] [--last-level L] [--seed S] [--out DIR]");
+                    Console.WriteLine("hoofbound-soak [--levels N] [--seed S] [--data-dir DIR]\nhoofbound-soak --report [--runs R] [--last-level L] [--look-ahead S] [--reaction S] [--seed S] [--out DIR]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"hoofbound-soak: unknown option \"{args[i]}\" (try --help)");
@@ -38,7 +44,7 @@ public static class Program
 
         var scratch = dataDir ?? Path.Combine(Path.GetTempPath(), "hoofbound-soak-" + Environment.ProcessId);
         return report
-            ? DifficultyReport.Run(runs, seed, outDir, scratch, lastLevel)
+            ? DifficultyReport.Run(runs, seed, outDir, scratch, lastLevel, style)
             : SoakRun.Run(levels, seed, scratch);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hoofbound.Platform.Storage;
 
 namespace Hoofbound.Desktop.Hosting;
 
@@ -32,6 +33,12 @@ internal sealed class DataFolderLock : IDisposable
     {
         problem = null;
         var path = Path.Combine(folder, FileName);
+        if (FileKind.IsSpecial(path))
+        {
+            // Opening a pipe would wait forever.
+            problem = $"\"{path}\" is not an ordinary file";
+            return new DataFolderLock(null);
+        }
         try
         {
             // FileShare.None is what asks .NET for the exclusive lock.

@@ -75,6 +75,7 @@ public sealed class AnalyticsLog
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (FileKind.IsSpecial(FilePath)) throw new IOException("it is not an ordinary file");
             var info = new FileInfo(FilePath);
             if (info.Exists && info.Length + line.Length > MaxBytes) File.Move(FilePath, FilePath + OldSuffix, overwrite: true);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);

@@ -42,6 +42,7 @@ public static class CorruptFile
         foreach (var candidate in Directory.EnumerateFiles(folder, stem + ".corrupt-*.json"))
         {
             var info = new FileInfo(candidate);
+            if (FileKind.IsSpecial(candidate)) continue;
             if (info.Length == content.Length && File.ReadAllBytes(candidate).AsSpan().SequenceEqual(content)) return candidate;
         }
         return null;

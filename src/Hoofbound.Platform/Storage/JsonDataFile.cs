@@ -25,7 +25,12 @@ public static class JsonDataFile
         {
             var info = new FileInfo(path);
             if (!info.Exists) return DataFileState.Missing;
-            // Only a file with content is opened: a pipe or a device reads as empty and could hang a read.
+            if (FileKind.IsSpecial(path))
+            {
+                // Never opened (a pipe would hang the read); the game's own file will replace it.
+                log.Error($"{what} file \"{path}\" is not an ordinary file; starting with defaults and saving a new file in its place");
+                return DataFileState.KeptAside;
+            }
             if (info.Length == 0)
             {
                 log.Error($"{what} file \"{path}\" is empty; starting with defaults");

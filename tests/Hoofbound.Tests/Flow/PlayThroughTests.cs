@@ -1,5 +1,5 @@
-using Hoofbound.Game.Flow;
 using Hoofbound.Autoplay;
+using Hoofbound.Game.Flow;
 using Hoofbound.Tests.Support;
 
 namespace Hoofbound.Tests.Flow;

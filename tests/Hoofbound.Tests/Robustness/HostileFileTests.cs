@@ -136,6 +136,36 @@ public class HostileFileTests : IDisposable
     }
 
     [Fact]
+    public async Task Pipes_in_place_of_the_data_files_never_hang_the_game_and_are_replaced_by_real_files()
+    {
+        var names = new[] { "settings.json", LocalLeaderboard.FileName, AnalyticsLog.FileName };
+        foreach (var name in names)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File(name));
+            mkfifo.WaitForExit();
+        }
+        Assert.True(FileKind.IsSpecial(SettingsPath));
+
+        var started = Task.Run(() =>
+        {
+            var store = new JsonFileSettingsStore(SettingsPath, log, () => Now);
+            var board = new LocalLeaderboard(folder.File(LocalLeaderboard.FileName), log, () => Now);
+            var analytics = new AnalyticsLog(folder.File(AnalyticsLog.FileName), log);
+            analytics.GameStarted("default", 1);
+            store.SetInt("stars", 12);
+            store.Flush();
+            board.ReportScore(5, GameController.LeaderboardId);
+        });
+        Assert.Same(started, await Task.WhenAny(started, Task.Delay(TimeSpan.FromSeconds(20))));
+        await started;
+
+        Assert.False(FileKind.IsSpecial(SettingsPath));
+        Assert.Equal(12, new JsonFileSettingsStore(SettingsPath, new Log()).GetInt("stars", 0));
+        Assert.Equal(5, new LocalLeaderboard(folder.File(LocalLeaderboard.FileName), new Log()).BestScore(GameController.LeaderboardId));
+        Assert.Single(log.Lines, l => l.Text.Contains("Analytics could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_empty_file_or_a_folder_in_the_way_never_stops_the_saving()
     {
         File.WriteAllBytes(SettingsPath, Array.Empty<byte>());
