@@ -10,6 +10,8 @@ namespace Hoofbound.Game.Flow;
 // the farm after the first level.
 public sealed partial class GameController
 {
+    public const string UpgradeSoundPath = "Sounds/upgrade";
+
     /// <summary>The star price of the next farm upgrade (0 while the scene has no farm).</summary>
     private static int UpgradeCost() => FarmController.instance?.GetUpgradeCost() ?? 0;
 
@@ -71,6 +73,7 @@ public sealed partial class GameController
             numStars -= farm.GetUpgradeCost();
             Services.Settings.SetInt(StarsKey, numStars);
             farm.Upgrade();
+            PlayEffect(UpgradeSoundPath);
             upgradeButtonText.Text = farm.GetUpgradeCost().ToString();
             // Shown plainly here; the next star pick-up shows it grouped again.
             starText.Text = numStars.ToString();
@@ -87,6 +90,7 @@ public sealed partial class GameController
         var farm = FarmController.instance;
         if (farm == null) return;
         farm.Upgrade();
+        PlayEffect(UpgradeSoundPath);
         upgradeButtonText.Text = farm.GetUpgradeCost().ToString();
         RefreshUpgradeButton();
     }
