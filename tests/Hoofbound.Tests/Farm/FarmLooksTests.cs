@@ -250,4 +250,16 @@ public class FarmLooksTests : IDisposable
         Assert.False(Selection.IsOpen);
         Assert.Equal(1, host.Settings.GetInt(set.OptionKey, -1));
     }
+
+    [Fact]
+    public void Every_look_of_every_set_has_its_baked_icon()
+    {
+        var host = OnTheFarm(new MemorySettingsStore());
+        Assert.All(Selection.allUpgradeOptions, set =>
+        {
+            Assert.Equal(set.prefabs.Count, set.icons.Count);
+            Assert.All(set.icons, icon => Assert.True(!icon.IsShape && host.Services.Resources.Exists(icon.Path), $"{set.Name}: {icon}"));
+        });
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.StartsWith("Farm icon", StringComparison.Ordinal));
+    }
 }
