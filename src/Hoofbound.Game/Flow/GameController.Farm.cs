@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Localization;
 using Hoofbound.Game.World;
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Tweening;
 
 namespace Hoofbound.Game.Flow;
@@ -11,6 +12,9 @@ namespace Hoofbound.Game.Flow;
 public sealed partial class GameController
 {
     public const string UpgradeSoundPath = "Sounds/upgrade";
+
+    /// <summary>Shown on the farm screen in the upgrade button's place once every upgrade is bought.</summary>
+    public GameObject? farmCompleteLabel;
 
     /// <summary>The star price of the next farm upgrade (0 while the scene has no farm).</summary>
     private static int UpgradeCost() => FarmController.instance?.GetUpgradeCost() ?? 0;
@@ -38,7 +42,9 @@ public sealed partial class GameController
         upgradeButtonSeq?.Kill();
         upgradeButtonSeq = null;
 
-        if (!HasUpgradesLeft())
+        var done = !HasUpgradesLeft();
+        farmCompleteLabel?.SetActive(done);
+        if (done)
         {
             upgradeButton.GameObject.SetActive(false);
             // A free upgrade with nothing left to buy would take the player's time for nothing.

@@ -221,6 +221,8 @@ public class FarmLooksTests : IDisposable
         host.Click("UpgradeButton");
         Assert.False(Selection.HasMoreUpgrades());
         Assert.False(host.Find("UpgradeButton")!.ActiveSelf);
+        host.StepFrames(1);
+        Assert.Equal("Farm complete!", UiQueries.ReadVisibleText(host.Engine, "FarmCompleteLabel"));
         Assert.True(Selection.allUpgradeOptions.Count >= 12);
         Assert.All(Selection.allUpgradeOptions, s => Assert.Equal(3, s.GetNumOptions()));
     }
