@@ -35,9 +35,9 @@ public static class FarmModels
         new FarmSetArt("FarmWell", new Vector3(0.4f, 0, 12.6f), 0f, FarmBuildingModels.Wells()),
         new FarmSetArt("FarmOrchard", new Vector3(-4.8f, 0, 15.0f), 0f, FarmYardModels.Orchards()),
         new FarmSetArt("FarmFlowers", new Vector3(1.4f, 0, 5.4f), 0f, FarmYardModels.FlowerBeds()),
-        new FarmSetArt("FarmTractorShed", new Vector3(9.4f, 0, 10.8f), -15f, FarmBuildingModels.TractorSheds()),
+        new FarmSetArt("FarmTractorShed", new Vector3(8.7f, 0, 10.8f), -15f, FarmBuildingModels.TractorSheds()),
         new FarmSetArt("FarmScarecrow", new Vector3(4.8f, 0, 5.6f), 0f, FarmYardModels.Scarecrows()),
-        new FarmSetArt("FarmHay", new Vector3(-7.4f, 0, 8.2f), 15f, FarmYardModels.HayStacks()),
+        new FarmSetArt("FarmHay", new Vector3(-6.3f, 0, 8.2f), 15f, FarmYardModels.HayStacks()),
     };
 
     /// <summary>The farm before any purchase, when upgrades come without looks: a cleared plot with a tent.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hoofbound.Game.Collection;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 
 namespace Hoofbound.Game.Farm;
 
 /// <summary>
-/// Lets the player look round the farm: one finger (a mouse drag) slides the view over the
-/// ground, two fingers (or the mouse wheel) move it along its looking direction. It sits on the
+/// Lets the player look round the farm: one finger (a mouse drag, or the arrow keys) slides the
+/// view over the ground, two fingers (or the mouse wheel) move it along its looking direction. It sits on the
 /// camera object that the run and the farm move with tweens; the limits are measured from where
 /// the camera stood when panning was switched on.
 /// </summary>
@@ -33,6 +34,9 @@ public sealed class CameraPan : Component
 
     /// <summary>How far along its looking direction one notch of the mouse wheel moves the camera.</summary>
     public const float WheelStep = 1f;
+
+    /// <summary>How fast the arrow keys (or WASD) slide the view, in units per second.</summary>
+    public const float KeySpeed = 8f;
 
     public static CameraPan? instance;
 
@@ -64,7 +68,24 @@ public sealed class CameraPan : Component
         var touches = Input.TouchCount;
         if (touches == 1) Drag();
         else if (touches == 2) Pinch();
-        else if (touches == 0 && Input.Scroll != 0f) Zoom(Input.Scroll * WheelStep);
+        else if (touches == 0)
+        {
+            if (Input.Scroll != 0f) Zoom(Input.Scroll * WheelStep);
+            SlideByKeys();
+        }
+    }
+
+    /// <summary>The arrow keys move the view the way they point; while a look is being picked they choose looks instead.</summary>
+    private void SlideByKeys()
+    {
+        // The keys belong to the popup or to a text field being typed in, when there is one.
+        if (FarmUpgradeSelectionManager.instance?.IsOpen == true || Engine.Ui.FocusedInput != null) return;
+        var x = (Input.KeyHeld(Key.Right) ? 1f : 0f) - (Input.KeyHeld(Key.Left) ? 1f : 0f);
+        var z = (Input.KeyHeld(Key.Up) ? 1f : 0f) - (Input.KeyHeld(Key.Down) ? 1f : 0f);
+        if (x == 0f && z == 0f) return;
+        var step = KeySpeed * Time.DeltaTime;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(ClampX(p.X + x * step), p.Y, ClampZ(p.Z + z * step, p.Y));
     }
 
     private void Drag()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Farm;
@@ -51,6 +52,25 @@ public sealed class FarmUpgradeSelectionManager : Component
     {
         Hide();
         if (ABTestManager.TestingFarmOptions) Load();
+    }
+
+    /// <summary>On a keyboard, Left and Right pick the look beside the one on show and Enter confirms it.</summary>
+    protected override void Update()
+    {
+        var set = upgradeOptions;
+        if (set == null || !IsOpen) return;
+        var n = set.GetNumOptions();
+        if (n == 0) return;
+        var step = (Input.KeyPressed(Key.Right) ? 1 : 0) - (Input.KeyPressed(Key.Left) ? 1 : 0);
+        if (step != 0)
+        {
+            var from = selectButton.Interactable ? currentSelection : (step > 0 ? -1 : n);
+            Select(Math.Clamp(from + step, 0, n - 1));
+        }
+        else if (Input.KeyPressed(Key.Enter) && selectButton.Interactable)
+        {
+            Done();
+        }
     }
 
     /// <summary>Puts every bought set back on the farm with its stored look.</summary>

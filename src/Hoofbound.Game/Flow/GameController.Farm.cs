@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Localization;
 using Hoofbound.Game.World;
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Tweening;
 
 namespace Hoofbound.Game.Flow;
@@ -10,6 +11,11 @@ namespace Hoofbound.Game.Flow;
 // the farm after the first level.
 public sealed partial class GameController
 {
+    public const string UpgradeSoundPath = "Sounds/upgrade";
+
+    /// <summary>Shown on the farm screen in the upgrade button's place once every upgrade is bought.</summary>
+    public GameObject? farmCompleteLabel;
+
     /// <summary>The star price of the next farm upgrade (0 while the scene has no farm).</summary>
     private static int UpgradeCost() => FarmController.instance?.GetUpgradeCost() ?? 0;
 
@@ -36,7 +42,9 @@ public sealed partial class GameController
         upgradeButtonSeq?.Kill();
         upgradeButtonSeq = null;
 
-        if (!HasUpgradesLeft())
+        var done = !HasUpgradesLeft();
+        farmCompleteLabel?.SetActive(done);
+        if (done)
         {
             upgradeButton.GameObject.SetActive(false);
             // A free upgrade with nothing left to buy would take the player's time for nothing.
@@ -71,6 +79,7 @@ public sealed partial class GameController
             numStars -= farm.GetUpgradeCost();
             Services.Settings.SetInt(StarsKey, numStars);
             farm.Upgrade();
+            PlayEffect(UpgradeSoundPath);
             upgradeButtonText.Text = farm.GetUpgradeCost().ToString();
             // Shown plainly here; the next star pick-up shows it grouped again.
             starText.Text = numStars.ToString();
@@ -87,6 +96,7 @@ public sealed partial class GameController
         var farm = FarmController.instance;
         if (farm == null) return;
         farm.Upgrade();
+        PlayEffect(UpgradeSoundPath);
         upgradeButtonText.Text = farm.GetUpgradeCost().ToString();
         RefreshUpgradeButton();
     }

@@ -23,6 +23,7 @@ internal sealed class FarmScreen
     public Button upgradeButton = null!;
     public UiText upgradeButtonText = null!;
     public GameObject rvUpgradeButton = null!;
+    public GameObject farmCompleteLabel = null!;
     public GameObject farmTutPopup = null!;
     public InputField nameInput = null!;
     public UiText tempNameText = null!;
@@ -40,6 +41,11 @@ internal sealed class FarmScreen
         ui.Label("UpgradeLabel", ub, new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(320, 120), TextKeys.Upgrade, 64f);
         screen.upgradeButtonText = ui.Label("UpgradePriceText", ub, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(130, 110), "", 64f);
         ui.Star("UpgradeStar", ub, new Vector2(1f, 0.5f), new Vector2(-55, 0), 76f);
+
+        // Takes the upgrade button's place once the farm has every upgrade.
+        screen.farmCompleteLabel = ui.Label("FarmCompleteLabel", root, bottom, new Vector2(0, ClearOfBanner + 192), new Vector2(700, 120),
+            TextKeys.FarmComplete, 76f, UiPalette.Gold).GameObject;
+        screen.farmCompleteLabel.SetActive(false);
 
         var rvButton = ui.Button("RVUpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + 55), new Vector2(460, 110),
             UiPalette.Green, UiPalette.GreenDark, null, 0f, rvUpgrade);

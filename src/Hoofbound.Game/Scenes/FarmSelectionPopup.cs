@@ -20,7 +20,13 @@ internal static class FarmSelectionPopup
 
     /// <summary>The panel in popup units, and how far its lower edge stays above the bottom of the view.</summary>
     private static readonly Vector2 PanelSize = new(300f, 250f);
-    private const float PanelBottom = 150f;
+    private const float PanelBottom = 130f;
+
+    /// <summary>
+    /// The visible card starts this far below the panel's top edge (popup units), so the card
+    /// and its ribbon stay low and the look being previewed above them stays in sight.
+    /// </summary>
+    private const float CardTop = 80f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -36,15 +42,15 @@ internal static class FarmSelectionPopup
         var blocker = ui.Node("FarmSelectionBlocker", popup.Transform, Middle, Vector2.Zero, new Vector2(3000, 3000));
         ui.Paint(blocker, Color.Clear, Sprite.RoundedRect(0), catchesPointer: true);
 
-        var area = ui.Node("FarmSelectionCardArea", popup.Transform, Middle, Vector2.Zero, PanelSize * PanelScale);
+        var cardSize = new Vector2(PanelSize.X, PanelSize.Y - CardTop) * PanelScale;
+        var area = ui.Node("FarmSelectionCardArea", popup.Transform, Top, new Vector2(0, -CardTop), cardSize, Top);
         area.Transform.LocalScale = new Vector3(1f / PanelScale, 1f / PanelScale, 1f);
-        var card = ui.Card("FarmSelectionCard", area.Transform, Middle, Vector2.Zero, PanelSize * PanelScale, UiPalette.Cream, UiPalette.CreamDark);
+        var card = ui.Card("FarmSelectionCard", area.Transform, Middle, Vector2.Zero, cardSize, UiPalette.Cream, UiPalette.CreamDark);
         var c = card.Transform;
         var ribbon = ui.Card("FarmSelectionRibbon", c, Top, new Vector2(0, 10), new Vector2(820, 140), UiPalette.Orange, UiPalette.OrangeDark);
         var title = ui.Label("FarmSelectionTitle", ribbon.Transform, Middle, Vector2.Zero, new Vector2(760, 110), "", 66f);
-        ui.Label("FarmSelectionHint", c, Top, new Vector2(0, -190), new Vector2(760, 70), TextKeys.ChooseALook, 46f, UiPalette.Ink, UiPalette.Cream);
-        var select = ui.Button("FarmSelectButton", c, Top, new Vector2(0, -650), new Vector2(460, 130), UiPalette.Green, UiPalette.GreenDark,
-            TextKeys.Confirm, 62f, manager.Done);
+        var select = ui.Button("FarmSelectButton", c, new Vector2(0.5f, 0f), new Vector2(0, 85), new Vector2(460, 120), UiPalette.Green, UiPalette.GreenDark,
+            TextKeys.Confirm, 60f, manager.Done);
 
         var check = CheckMark(ui, popup.Transform);
 

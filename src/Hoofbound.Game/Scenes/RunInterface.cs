@@ -111,6 +111,7 @@ public static class RunInterface
         game.upgradeButton = farm.upgradeButton;
         game.upgradeButtonText = farm.upgradeButtonText;
         game.rvUpgradeButton = farm.rvUpgradeButton;
+        game.farmCompleteLabel = farm.farmCompleteLabel;
         game.farmTutPopup = farm.farmTutPopup;
         game.nameInput = farm.nameInput;
         game.tempNameText = farm.tempNameText;

@@ -4,6 +4,7 @@ using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Hosting;
+using Hoofbound.Platform.Input;
 using Hoofbound.Tests.Support;
 
 namespace Hoofbound.Tests.Farm;
@@ -169,5 +170,21 @@ public class CameraPanTests : IDisposable
         Assert.Equal(new Vector3(0f, 4.5f, 100f), pan.StartCamPos);
         Drag(new Vector2(-100000f, 0));
         Assert.Equal(9f, Camera.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_arrow_keys_slide_the_view_within_the_same_limits()
+    {
+        PanFrom100();
+        Input.KeysHeld.Add(Key.Right);
+        run.Host.StepSeconds(0.5f);
+        Assert.Equal(CameraPan.KeySpeed * 0.5f, Camera.Position.X, 1);
+        run.Host.StepSeconds(5f);
+        Assert.Equal(9f, Camera.Position.X, 3);
+        Input.KeysHeld.Clear();
+        Input.KeysHeld.Add(Key.Down);
+        run.Host.StepSeconds(5f);
+        Assert.Equal(100f - Margin, Camera.Position.Z, 2);
+        Input.KeysHeld.Clear();
     }
 }

@@ -3,6 +3,7 @@ using Hoofbound.Game.Art;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.Storage;
 using Hoofbound.Platform.UI;
@@ -220,7 +221,47 @@ public class FarmLooksTests : IDisposable
         host.Click("UpgradeButton");
         Assert.False(Selection.HasMoreUpgrades());
         Assert.False(host.Find("UpgradeButton")!.ActiveSelf);
+        host.StepFrames(1);
+        Assert.Equal("Farm complete!", UiQueries.ReadVisibleText(host.Engine, "FarmCompleteLabel"));
         Assert.True(Selection.allUpgradeOptions.Count >= 12);
         Assert.All(Selection.allUpgradeOptions, s => Assert.Equal(3, s.GetNumOptions()));
+    }
+
+    [Fact]
+    public void On_a_keyboard_the_arrows_pick_a_look_and_enter_confirms_it()
+    {
+        var host = OnTheFarm(new MemorySettingsStore());
+        host.Click("UpgradeButton");
+        var set = Selection.ShownOptions!;
+        var camera = CameraPan.instance!.Transform.Position;
+        host.Host.Input.KeysPressed.Add(Key.Enter);
+        host.StepFrames(1);
+        Assert.True(Selection.IsOpen);
+
+        foreach (var (key, look) in new[] { (Key.Right, 0), (Key.Right, 1), (Key.Right, 2), (Key.Right, 2), (Key.Left, 1) })
+        {
+            host.Host.Input.KeysPressed.Add(key);
+            host.StepFrames(1);
+            Assert.Equal(look, Selection.CurrentSelection);
+        }
+        // The arrows chose looks; they did not slide the view.
+        Assert.Equal(camera.X, CameraPan.instance.Transform.Position.X, 3);
+
+        host.Host.Input.KeysPressed.Add(Key.Enter);
+        host.StepFrames(1);
+        Assert.False(Selection.IsOpen);
+        Assert.Equal(1, host.Settings.GetInt(set.OptionKey, -1));
+    }
+
+    [Fact]
+    public void Every_look_of_every_set_has_its_baked_icon()
+    {
+        var host = OnTheFarm(new MemorySettingsStore());
+        Assert.All(Selection.allUpgradeOptions, set =>
+        {
+            Assert.Equal(set.prefabs.Count, set.icons.Count);
+            Assert.All(set.icons, icon => Assert.True(!icon.IsShape && host.Services.Resources.Exists(icon.Path), $"{set.Name}: {icon}"));
+        });
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.StartsWith("Farm icon", StringComparison.Ordinal));
     }
 }

@@ -142,4 +142,25 @@ public class FarmProgressionTests : IDisposable
         Assert.Equal("<b>Bo</b><color=red>b's Farm", string.Concat(runs.Select(r => r.Text)));
         Assert.All(runs, r => Assert.False(r.Bold || r.Color.HasValue));
     }
+
+    [Fact]
+    public void A_purchase_sounds_a_chime_and_a_farm_button_shows_only_when_upgrades_come_with_looks()
+    {
+        var run = OnTheFarm(1);
+        run.Host.Click("UpgradeButton");
+        Assert.Contains(run.Host.Sounds.Plays, p => p.Path == GameController.UpgradeSoundPath);
+
+        foreach (var looks in new[] { true, false })
+        {
+            ABTestManager.TestingFarmOptions = looks;
+            var button = run.Host.Engine.Build(() =>
+            {
+                var go = run.Host.Engine.CreateObject("LooksOnlyButton");
+                go.AddComponent<FarmButtonABEnabler>();
+                return go;
+            });
+            run.Host.StepFrames(1);
+            Assert.Equal(looks, button.ActiveSelf);
+        }
+    }
 }
