@@ -148,6 +148,8 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>Reads the best runs; they are lists, so they are read apart from the boards' single scores.</summary>
     private void LoadRuns()
     {
+        // A pipe or a device at the path would block the read; the boards' reader has already replaced it.
+        if (FileKind.IsSpecial(Path)) return;
         try
         {
             var bytes = File.ReadAllBytes(Path).AsMemory();

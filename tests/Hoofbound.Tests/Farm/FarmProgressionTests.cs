@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hoofbound.Game.Collection;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
