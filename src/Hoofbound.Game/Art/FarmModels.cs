@@ -22,6 +22,13 @@ public static class FarmModels
     /// <summary>Where the name sign stands, just inside the way in.</summary>
     public static readonly Vector3 SignPlace = new(-2.4f, 0f, 3.9f);
 
+    /// <summary>Free spots where the farm's animals live, in order of arrival: the first ones in the middle of the view.</summary>
+    public static IReadOnlyList<Vector3> ResidentSpots { get; } = new[]
+    {
+        new Vector3(-1.0f, 0, 6.0f), new Vector3(1.0f, 0, 8.0f), new Vector3(4.3f, 0, 9.0f), new Vector3(-5.6f, 0, 6.8f),
+        new Vector3(-0.4f, 0, 11.0f), new Vector3(3.6f, 0, 3.0f), new Vector3(-3.4f, 0, 2.6f), new Vector3(6.9f, 0, 5.6f),
+    };
+
     public static IReadOnlyList<FarmSetArt> Sets { get; } = new[]
     {
         new FarmSetArt("FarmBarn", new Vector3(-2.1f, 0, 8.4f), 0f, FarmBuildingModels.Barns()),

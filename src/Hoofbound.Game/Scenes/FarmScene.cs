@@ -43,6 +43,7 @@ internal static class FarmScene
         var sets = FarmModels.Sets.Select(art => BuildSet(engine, root.Transform, art)).ToList();
         var plainUpgrades = BuildPlainUpgrades(engine, root.Transform);
 
+        root.AddComponent<FarmResidents>(r => r.spots = FarmModels.ResidentSpots.ToList());
         root.AddComponent<FarmController>(f =>
         {
             f.farmUpgrades = plainUpgrades;
