@@ -137,7 +137,8 @@ internal static class FarmScene
             t.BestFitMaxSize = 34f;
             t.BestFitMinSize = 16f;
         });
-        label.AddComponent<LocalizedRichText>();
+        // The language's plain font: the painter draws rich text with the same faces.
+        label.AddComponent<LocalizedText>();
         label.AddComponent<WorldPin>(p => p.target = anchor.Transform);
         return text;
     }
