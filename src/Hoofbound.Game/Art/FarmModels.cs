@@ -32,7 +32,10 @@ public static class FarmModels
     public static IReadOnlyList<FarmSetArt> Sets { get; } = new[]
     {
         new FarmSetArt("FarmBarn", new Vector3(-2.1f, 0, 8.4f), 0f, FarmBuildingModels.Barns()),
-        new FarmSetArt("FarmFence", new Vector3(0f, 0, 4.3f), 0f, FarmYardModels.Fences()),
+        new FarmSetArt("FarmFence", new Vector3(0f, 0, 4.3f), 0f, FarmYardModels.Fences())
+        {
+            IconModels = FarmYardModels.Fences().Select(f => Within(f, 0.7f, 2.9f)).ToList(),
+        },
         new FarmSetArt("FarmHouse", new Vector3(2.9f, 0, 10.4f), 0f, FarmBuildingModels.Farmhouses()),
         new FarmSetArt("FarmVegetables", new Vector3(2.6f, 0, 6.7f), 0f, FarmYardModels.VegetablePatches()),
         new FarmSetArt("FarmSilo", new Vector3(-4.6f, 0, 10.0f), 0f, FarmBuildingModels.Silos()),
