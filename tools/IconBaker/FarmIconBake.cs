@@ -28,7 +28,7 @@ public static class FarmIconBake
             for (var i = 0; i < set.Looks.Count; i++)
             {
                 var name = set.Name + "_" + i;
-                var rgba = rasterizer.Draw(set.Looks[i].Boxes, view, light);
+                var rgba = rasterizer.Draw(set.IconModels[i].Boxes, view, light);
                 var png = PngEncoder.Encode(rgba, size, size);
                 failures.AddRange(IconReport.Problems(name, rgba, size, png.Length, maxBytes));
                 names.Add(name);

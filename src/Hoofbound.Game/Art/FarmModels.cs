@@ -22,10 +22,20 @@ public static class FarmModels
     /// <summary>Where the name sign stands, just inside the way in.</summary>
     public static readonly Vector3 SignPlace = new(-2.4f, 0f, 3.9f);
 
+    /// <summary>Free spots where the farm's animals live, in order of arrival: the first ones in the middle of the view.</summary>
+    public static IReadOnlyList<Vector3> ResidentSpots { get; } = new[]
+    {
+        new Vector3(-1.0f, 0, 6.0f), new Vector3(1.0f, 0, 8.0f), new Vector3(4.3f, 0, 9.0f), new Vector3(-5.6f, 0, 6.8f),
+        new Vector3(-0.4f, 0, 11.0f), new Vector3(3.6f, 0, 3.0f), new Vector3(-3.4f, 0, 2.6f), new Vector3(6.9f, 0, 5.6f),
+    };
+
     public static IReadOnlyList<FarmSetArt> Sets { get; } = new[]
     {
         new FarmSetArt("FarmBarn", new Vector3(-2.1f, 0, 8.4f), 0f, FarmBuildingModels.Barns()),
-        new FarmSetArt("FarmFence", new Vector3(0f, 0, 4.3f), 0f, FarmYardModels.Fences()),
+        new FarmSetArt("FarmFence", new Vector3(0f, 0, 4.3f), 0f, FarmYardModels.Fences())
+        {
+            IconModels = FarmYardModels.Fences().Select(f => Within(f, 0.7f, 2.9f)).ToList(),
+        },
         new FarmSetArt("FarmHouse", new Vector3(2.9f, 0, 10.4f), 0f, FarmBuildingModels.Farmhouses()),
         new FarmSetArt("FarmVegetables", new Vector3(2.6f, 0, 6.7f), 0f, FarmYardModels.VegetablePatches()),
         new FarmSetArt("FarmSilo", new Vector3(-4.6f, 0, 10.0f), 0f, FarmBuildingModels.Silos()),

@@ -9,6 +9,9 @@ namespace Hoofbound.Game.Art;
 /// </summary>
 public sealed record FarmSetArt(string Name, Vector3 Place, float Yaw, IReadOnlyList<BoxModel> Looks)
 {
+    /// <summary>What each look's icon shows: the look itself, or a close-up of it for a long, low look such as a fence.</summary>
+    public IReadOnlyList<BoxModel> IconModels { get; init; } = Looks;
+
     /// <summary>The packaged icon of look idx, without extension.</summary>
     public string IconPath(int idx) => FarmModels.IconFolder + "/" + Name + "_" + idx;
 }

@@ -92,4 +92,26 @@ internal static class FarmShapes
         }
         return m;
     }
+
+    /// <summary>
+    /// A model cut down to the slice between two x values (a close-up of a long, low model for
+    /// its icon): upright boxes are clipped to the slice, turned ones kept whole when their centre is in it.
+    /// </summary>
+    public static BoxModel Within(BoxModel model, float xMin, float xMax)
+    {
+        var result = new BoxModel();
+        foreach (var b in model.Boxes)
+        {
+            if (b.Rotation != Quaternion.Identity)
+            {
+                if (b.Center.X >= xMin && b.Center.X <= xMax) result.TurnedBox(b.Center, b.Size, Platform.Core.EulerMath.ToEuler(b.Rotation), b.Color);
+                continue;
+            }
+            var left = MathF.Max(xMin, b.Center.X - b.Size.X / 2f);
+            var right = MathF.Min(xMax, b.Center.X + b.Size.X / 2f);
+            if (right <= left) continue;
+            result.Box(new Vector3((left + right) / 2f, b.Center.Y, b.Center.Z), new Vector3(right - left, b.Size.Y, b.Size.Z), b.Color);
+        }
+        return result;
+    }
 }

@@ -81,6 +81,7 @@ public sealed class FarmUpgradeSelectionManager : Component
         for (var i = 0; i < allUpgradeOptions.Count && i < farm.upgradeNumber - 1; i++)
         {
             var set = allUpgradeOptions[i];
+            if (set.prefabs.Count == 0) continue;
             var choice = Services.Settings.GetInt(set.OptionKey, -1);
             if (choice == -1)
             {
@@ -186,7 +187,7 @@ public sealed class FarmUpgradeSelectionManager : Component
     public void ConfirmShownLook()
     {
         if (!IsOpen) return;
-        if (!selectButton.Interactable) Select(0);
+        if (!selectButton.Interactable && upgradeOptions?.LoadedOptions.Count > 0) Select(0);
         Done();
     }
 

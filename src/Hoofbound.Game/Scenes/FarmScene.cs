@@ -43,6 +43,7 @@ internal static class FarmScene
         var sets = FarmModels.Sets.Select(art => BuildSet(engine, root.Transform, art)).ToList();
         var plainUpgrades = BuildPlainUpgrades(engine, root.Transform);
 
+        root.AddComponent<FarmResidents>(r => r.spots = FarmModels.ResidentSpots.ToList());
         root.AddComponent<FarmController>(f =>
         {
             f.farmUpgrades = plainUpgrades;
@@ -136,7 +137,8 @@ internal static class FarmScene
             t.BestFitMaxSize = 34f;
             t.BestFitMinSize = 16f;
         });
-        label.AddComponent<LocalizedRichText>();
+        // The language's plain font: the painter draws rich text with the same faces.
+        label.AddComponent<LocalizedText>();
         label.AddComponent<WorldPin>(p => p.target = anchor.Transform);
         return text;
     }

@@ -164,4 +164,29 @@ public class FarmProgressionTests : IDisposable
             Assert.Equal(looks, button.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void The_farm_gains_a_resident_animal_every_second_upgrade_and_they_keep_out_of_the_run()
+    {
+        var run = OnTheFarm(4);
+        var residents = Farm.GameObject.GetComponent<FarmResidents>()!;
+        Assert.Equal(2, residents.Residents.Count);
+
+        run.Host.Click("UpgradeButton");
+        run.Host.StepFrames(1);
+        Assert.Equal(3, residents.Residents.Count);
+        Assert.All(residents.Residents, animal =>
+        {
+            Assert.DoesNotContain(animal.GetComponentsInChildren<Hoofbound.Game.World.Ball>(includeInactive: true), b => b.Enabled);
+            Assert.DoesNotContain(animal.GetComponentsInChildren<Hoofbound.Platform.Physics.Collider>(includeInactive: true), c => c.IsAlive);
+        });
+
+        // They pace their beat: somewhere along it a few seconds later.
+        var first = residents.Residents[0].Transform;
+        var spot = residents.spots[0];
+        run.Host.StepSeconds(6f);
+        Assert.InRange(Vector3.Distance(first.LocalPosition, spot), 0f, residents.beat + 0.001f);
+        Assert.Equal(8, FarmResidents.CountFor(15, residents.spots.Count));
+        Assert.Equal(1, FarmResidents.CountFor(1, residents.spots.Count));
+    }
 }
