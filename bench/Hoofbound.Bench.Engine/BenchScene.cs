@@ -19,6 +19,32 @@ public static class BenchScene
         return new Platform.Core.Engine(services, new ScriptedInput(), seed: 1);
     }
 
+    /// <summary>
+    /// Colliders laid out like a course: long along z, narrow along x. Cars drift across their
+    /// lanes, a queue of animals stands touching on the path, and scoring lines span the road;
+    /// a broad pass on the wrong axis would test nearly every pair.
+    /// </summary>
+    public static void AddCourse(Platform.Core.Engine engine, int lanes)
+    {
+        for (var i = 0; i < lanes; i++)
+        {
+            var car = engine.CreateObject("car " + i);
+            car.Transform.Position = new Vector3((i * 37 % 100) / 10f - 5f, 0f, i * 2.5f);
+            car.AddComponent<Hoofbound.Platform.Physics.BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.8f, 0.3f, 0.4f); });
+            car.AddComponent<Drifter>();
+            if (i % 3 != 0) continue;
+            var line = engine.CreateObject("line " + i);
+            line.Transform.Position = new Vector3(0f, 0f, i * 2.5f + 1.2f);
+            line.AddComponent<Hoofbound.Platform.Physics.BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(20f, 1f, 0.1f); });
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var animal = engine.CreateObject("animal " + i);
+            animal.Transform.Position = new Vector3(0f, 0f, i * 0.18f);
+            animal.AddComponent<Hoofbound.Platform.Physics.BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.16f, 0.22f, 0.2f); });
+        }
+    }
+
     /// <summary>Objects that each start a short tween every period frames, spread evenly over the frames.</summary>
     public static void AddHoppers(Platform.Core.Engine engine, int count, int period)
     {

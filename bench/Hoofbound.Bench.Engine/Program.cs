@@ -16,6 +16,19 @@ Run($"{Objects} drifting objects", Objects, 0);
 Run($"{Objects} objects + {Tweens} tweens", Objects, Tweens);
 // Tweens made and finished all the time: the pool takes the place of new tween objects.
 Run($"  + 10 new short tweens a frame", Objects, Tweens, hoppers: 300);
+RunCourse(120);
+
+// Contacts on a course: the broad pass must sort along the course's long axis.
+static void RunCourse(int lanes)
+{
+    var engine = BenchScene.NewEngine();
+    BenchScene.AddCourse(engine, lanes);
+    for (var i = 0; i < WarmUpFrames; i++) engine.Step(FrameTime);
+    var stats = new FrameStats(MeasuredFrames);
+    stats.Measure(engine, FrameTime);
+    var physics = engine.Physics;
+    Console.WriteLine(stats.Report($"course: {physics.ColliderCount} colliders ({physics.CandidatePairCount} pairs tested, {physics.ContactCount} contacts)"));
+}
 
 static void Run(string label, int objects, int tweens, int hoppers = 0)
 {

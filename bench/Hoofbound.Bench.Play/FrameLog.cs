@@ -13,6 +13,7 @@ public sealed class FrameLog
     private readonly long[] phaseBytes = new long[PhaseCount];
     private readonly int[] phaseFrames = new int[PhaseCount];
     private readonly int[] phaseAllocating = new int[PhaseCount];
+    private readonly double[] phaseWorst = new double[PhaseCount];
     private long steadyBytes;
     private int steadyFrames;
 
@@ -34,6 +35,7 @@ public sealed class FrameLog
         phaseFrames[p]++;
         phaseBytes[p] += bytes;
         if (bytes > 0) phaseAllocating[p]++;
+        phaseWorst[p] = Math.Max(phaseWorst[p], ms);
         steadyBytes += bytes;
         steadyFrames++;
     }
@@ -51,8 +53,8 @@ public sealed class FrameLog
         {
             var i = (int)phase;
             if (phaseFrames[i] == 0) continue;
-            Console.WriteLine(string.Format(c, "  {0,-6} {1,7} frames  {2,8:0.0} B/frame  {3,6} frames allocated", phase.ToString().ToLowerInvariant(),
-                phaseFrames[i], (double)phaseBytes[i] / phaseFrames[i], phaseAllocating[i]));
+            Console.WriteLine(string.Format(c, "  {0,-6} {1,7} frames  {2,8:0.0} B/frame  {3,6} frames allocated  slowest {4:0.0} ms", phase.ToString().ToLowerInvariant(),
+                phaseFrames[i], (double)phaseBytes[i] / phaseFrames[i], phaseAllocating[i], phaseWorst[i]));
         }
         var firstReload = reloads.Count > 0 ? reloads[0] : 0;
         var warm = reloads.Skip(1).ToArray();
@@ -69,7 +71,7 @@ public sealed class FrameLog
         {
             var i = (int)phase;
             if (phaseFrames[i] == 0) continue;
-            result += string.Format(c, " alloc_{0}={1:0.0}", phase.ToString().ToLowerInvariant(), (double)phaseBytes[i] / phaseFrames[i]);
+            result += string.Format(c, " alloc_{0}={1:0.0} max_ms_{0}={2:0.0}", phase.ToString().ToLowerInvariant(), (double)phaseBytes[i] / phaseFrames[i], phaseWorst[i]);
         }
         Console.WriteLine(result + extra);
     }

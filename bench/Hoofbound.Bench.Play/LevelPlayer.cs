@@ -34,6 +34,9 @@ public sealed class LevelPlayer
     /// <summary>How long to stay on the first menu (or farm) before pressing play, to measure it idle.</summary>
     public float FirstLookSeconds { get; set; }
 
+    /// <summary>Each run starts with the fever charged (five near misses), to measure the fever too.</summary>
+    public bool ChargeFever { get; set; }
+
     /// <param name="overlayOpen">Whether a publisher screen (an ad, the consent question) waits for the player.</param>
     public LevelPlayer(HeadlessHost host, ISettingsStore settings, int lastLevel, Func<bool>? overlayOpen = null)
     {
@@ -74,7 +77,12 @@ public sealed class LevelPlayer
                 var look = Math.Max(FirstLookSeconds, Phase == PlayPhase.Farm ? FarmLookSeconds : 0f);
                 if (Now - stateStart < Math.Max(look, SettleSeconds)) break;
                 FirstLookSeconds = 0f;
-                if (TryClick(Phase == PlayPhase.Menu ? "PlayButton" : "BackToCourseButton")) Enter(State.Playing);
+                if (!TryClick(Phase == PlayPhase.Menu ? "PlayButton" : "BackToCourseButton")) break;
+                Enter(State.Playing);
+                if (ChargeFever)
+                {
+                    for (var i = 0; i < 5; i++) game.NearMiss();
+                }
                 break;
             case State.Playing:
                 Phase = game.IsFeverOn() ? PlayPhase.Fever : PlayPhase.Run;

@@ -25,7 +25,8 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--fever] [--quiet]\n" +
+        "  --fever: five near misses at the start of every run, so the bot sets the fever off\n" +
         "  --startup-only: the first three frames only (boot, the play scene, its first steady frame)\n" +
         "  --menu-seconds S: stay S seconds on the first menu (or farm) before playing, to measure it idle\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
@@ -36,6 +37,7 @@ public static class Program
     {
         var headless = args.Contains("--headless");
         var quiet = args.Contains("--quiet");
+        var fever = args.Contains("--fever");
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         int from = 1, to = headless ? 60 : 4, seed = 1;
         string? screenshot = null;
@@ -44,7 +46,7 @@ public static class Program
         {
             switch (args[i])
             {
-                case "--headless" or "--quiet" or "--alloc-types" or "--startup-only": break;
+                case "--headless" or "--quiet" or "--alloc-types" or "--startup-only" or "--fever": break;
                 case "--levels" when i + 1 < args.Length:
                     var parts = args[++i].Split('-');
                     if (!int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to) || from < 1 || to < from) return Fail("--levels needs FROM-TO, e.g. 1-60");
@@ -83,7 +85,7 @@ public static class Program
         var engine = host.Engine;
         var overlay = PublisherOverlay.Install(engine, publisher, ABTestManager.DescribeFlags);
         GameBootstrap.Install(engine);
-        var player = new LevelPlayer(host, settings, to, () => overlay.IsModalOpen) { FirstLookSeconds = menuSeconds };
+        var player = new LevelPlayer(host, settings, to, () => overlay.IsModalOpen) { FirstLookSeconds = menuSeconds, ChargeFever = fever };
         var view = new ViewLayout(0, 0, 540, 960);
 
         var log2 = new FrameLog();

@@ -20,7 +20,7 @@ public class CommandLineTests
         var options = CommandLineParser.Parse(new[]
         {
             "--lang", "ru", "--data-dir=/tmp/hb", "--reset-progress", "--seed", "-7", "--size", "600X1000",
-            "--screenshot", "/tmp/a.png", "--frames=120",
+            "--screenshot", "/tmp/a.png", "--frames=120", "--stats", "/tmp/frames.jsonl", "--show-stats",
         }, out var error)!;
         Assert.Null(error);
         Assert.Equal("ru", options.Language);
@@ -30,6 +30,8 @@ public class CommandLineTests
         Assert.Equal((600, 1000), (options.Width, options.Height));
         Assert.Equal("/tmp/a.png", options.ScreenshotPath);
         Assert.Equal(120, options.ScreenshotFrame);
+        Assert.Equal("/tmp/frames.jsonl", options.StatsPath);
+        Assert.True(options.ShowStats);
         Assert.True(CommandLineParser.Parse(new[] { "--help" }, out _)!.ShowHelp);
     }
 
@@ -43,6 +45,7 @@ public class CommandLineTests
     [InlineData("--frames needs a number of frames", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames only goes with --screenshot", "--frames", "5")]
     [InlineData("must end in .png", "--screenshot", "a.jpg")]
+    [InlineData("--stats needs a file name", "--stats")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--demo")]
     public void A_wrong_command_line_is_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {

@@ -18,7 +18,7 @@ internal static class StatsReport
     public static void JsonLine(FrameStatistics s, double seconds, string scene, Utf8Line line) =>
         line.Clear()
             .Append("{\"t\":"u8).Append(seconds, "0.000")
-            .Append(",\"scene\":\""u8).AppendAscii(scene)
+            .Append(",\"scene\":\""u8).AppendJsonText(scene)
             .Append("\",\"frames\":"u8).Append(s.SecondFrames)
             .Append(",\"frame_ms_last\":"u8).Append(s.LastMs, "0.000")
             .Append(",\"frame_ms_p50\":"u8).Append(s.Percentile(0.5), "0.000")

@@ -32,10 +32,14 @@ internal sealed class Utf8Line
         return Advance(n);
     }
 
-    /// <summary>Plain ASCII text (a file name, a label); anything else becomes '?'.</summary>
-    public Utf8Line AppendAscii(string text)
+    /// <summary>Text inside a JSON string: quotes and backslashes escaped, control characters and non-ASCII as '?'.</summary>
+    public Utf8Line AppendJsonText(string text)
     {
-        foreach (var ch in text) Append(ch);
+        foreach (var ch in text)
+        {
+            if (ch == '"' || ch == '\\') Append('\\');
+            Append(ch < 0x20 ? '?' : ch);
+        }
         return this;
     }
 
