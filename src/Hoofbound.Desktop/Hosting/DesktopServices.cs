@@ -53,8 +53,15 @@ internal sealed class DesktopServices : IDisposable
             log.Info("Reset progress: there was no stored progress");
             return;
         }
-        File.Delete(path);
-        log.Info($"Reset progress: removed \"{path}\"");
+        try
+        {
+            File.Delete(path);
+            log.Info($"Reset progress: removed \"{path}\"");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Reset progress: \"{path}\" could not be removed ({e.Message}); the stored progress stays");
+        }
     }
 
     public void Dispose()

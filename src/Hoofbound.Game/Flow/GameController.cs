@@ -166,10 +166,10 @@ public sealed partial class GameController : Component
         instance = this;
         var settings = Services.Settings;
 
-        levelNumber = StoredLimits.Level(settings.GetInt(LevelNumberKey, 1));
+        levelNumber = StoredLimits.Level(settings.GetInt(LevelNumberKey, 1), Log);
         if (levelNumber == 1) startAtFarm = false;
 
-        numStars = StoredLimits.Count(settings.GetInt(StarsKey, 10));
+        numStars = StoredLimits.Count(settings.GetInt(StarsKey, 10), "stars", Log);
         starText.Text = NumberFormat.Grouped(numStars);
 
         farmNameText.Text = Loc.GetLocalizedValueReplace(TextKeys.PlayersFarm, "[Player Name]", settings.GetString(FarmNameKey, DefaultFarmName));

@@ -1,3 +1,5 @@
+using Hoofbound.Platform.Core;
+
 namespace Hoofbound.Game.Flow;
 
 /// <summary>
@@ -13,6 +15,12 @@ public static class StoredLimits
 
     public static int Level(int stored) => Math.Clamp(stored, 1, MaxLevel);
 
+    /// <summary>As <see cref="Level(int)"/>, with a log line when the stored value had to change.</summary>
+    public static int Level(int stored, Log log) => Reported(stored, Level(stored), "level", log);
+
+    /// <summary>As <see cref="Count(int)"/>, with a log line when the stored value had to change.</summary>
+    public static int Count(int stored, string what, Log log) => Reported(stored, Count(stored), what, log);
+
     /// <summary>The level after this one; the last level repeats.</summary>
     public static int NextLevel(int level) => Level(Math.Min(level, MaxLevel - 1) + 1);
 
@@ -21,4 +29,10 @@ public static class StoredLimits
 
     /// <summary>A count plus a gain, stopping at int.MaxValue; never below zero.</summary>
     public static int Add(int count, int gain) => (int)Math.Clamp((long)count + gain, 0, int.MaxValue);
+
+    private static int Reported(int stored, int used, string what, Log log)
+    {
+        if (stored != used) log.Error($"Stored {what} {stored} is out of range; the game uses {used}");
+        return used;
+    }
 }

@@ -40,7 +40,7 @@ public static class JsonDataFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{what} file \"{path}\" could not be opened ({e.Message}); using defaults and leaving the file as it is");
+            log.Error($"{what} file \"{path}\" could not be opened ({e.Message}); using defaults, and nothing is saved over the file");
             return DataFileState.Untouchable;
         }
 
@@ -74,7 +74,7 @@ public static class JsonDataFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{what} file \"{path}\" was damaged and no copy could be kept ({e.Message}); leaving it as it is");
+            log.Error($"{what} file \"{path}\" was damaged and no copy could be kept ({e.Message}); using what could be read, and nothing is saved over the file");
             return DataFileState.Untouchable;
         }
     }
