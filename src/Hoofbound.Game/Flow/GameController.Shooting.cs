@@ -28,6 +28,12 @@ public sealed partial class GameController
     /// <summary>What the completion of one shot needs to know about it.</summary>
     private readonly record struct Shot(GameObject Animal, int Index, bool IsFinal);
 
+    // Each animal has at most one shot on its way; its arrival call is made once per animal, so
+    // sending the group again and again allocates nothing.
+    private readonly Dictionary<GameObject, Shot> shotsOnTheirWay = new();
+    private readonly Dictionary<GameObject, Action> arrivals = new();
+    private Action? cameraArrived;
+
     /// <summary>Sends the front animal across the segment ahead.</summary>
     public void Shoot()
     {
@@ -40,7 +46,8 @@ public sealed partial class GameController
             ? targets[0] - animalGap * (balls.Count - 1) + FinishOvershoot
             : targets[0] - animalGap * ballIdx;
         var duration = (destination - b.Transform.Position.Z) / shootSpeed;
-        Tweens.MoveZ(b.Transform, destination, duration).SetEase(Ease.Linear).OnComplete(() => ArriveShot(shot));
+        shotsOnTheirWay[b] = shot;
+        Tweens.MoveZ(b.Transform, destination, duration).SetEase(Ease.Linear).OnComplete(ArrivalOf(b));
         AnimateRun(b);
 
         for (var i = ballIdx + 1; i < balls.Count; i++)
@@ -57,7 +64,18 @@ public sealed partial class GameController
         camOffset = shot.IsFinal ? animalGap * balls.Count + FinalCameraMargin : cameraOffset.Z;
         if (ABTestManager.TestingNearMissFever) feverParent.SetActive(false);
         var followTime = MathF.Max(1f, shot.IsFinal ? 0.5f : balls.Count * CameraTimePerAnimal);
-        Tweens.MoveZ(cam, targets[0] - camOffset, followTime).SetDelay(CameraFollowDelay).OnComplete(CameraArrived);
+        cameraArrived ??= CameraArrived;
+        Tweens.MoveZ(cam, targets[0] - camOffset, followTime).SetDelay(CameraFollowDelay).OnComplete(cameraArrived);
+    }
+
+    private Action ArrivalOf(GameObject animal)
+    {
+        if (!arrivals.TryGetValue(animal, out var arrive))
+        {
+            arrive = () => ArriveShot(shotsOnTheirWay[animal]);
+            arrivals.Add(animal, arrive);
+        }
+        return arrive;
     }
 
     /// <summary>Puts an animal at the front of the group.</summary>

@@ -15,13 +15,13 @@ public sealed partial class GameController
     private const int FeverCharges = 5;
 
     private readonly Stack<FloatingText> idleTexts = new();
+    private readonly Stack<FlyingStar> idleStars = new();
+    private Action<FlyingStar>? parkStar;
     private Action<FloatingText>? parkText;
     private string? nearMissText;
     private string? nearMissWord;
     private int nearMissBonus;
     private const float NearMissTextY = -200f;
-    private static readonly Vector2 StarPopupStart = new(0f, -200f);
-    private static readonly Vector2 StarPopupEnd = new(90f, -40f);
 
     /// <summary>An animal took stars on the road.</summary>
     public void AddStars(int amt)
@@ -43,15 +43,15 @@ public sealed partial class GameController
     /// <summary>One star flies up to the star count and fades.</summary>
     public void InitStarPopup()
     {
-        var popup = Instantiate(starPopupPrefab, canvas);
-        popup.Transform.LocalScale = Vector3.One;
-        var rect = popup.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = StarPopupStart;
-        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, StarPopupEnd, 0.75f)
-            .SetTarget(popup)
-            .OnComplete(() => Destroy(popup));
-        var group = popup.GetComponent<CanvasGroup>() ?? popup.AddComponent<CanvasGroup>();
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.25f).SetDelay(0.5f).SetTarget(popup);
+        // Stars that have landed wait hidden for the next one.
+        var star = idleStars.Count > 0 ? idleStars.Pop() : null;
+        if (star == null || star.IsDestroyed)
+        {
+            var made = Instantiate(starPopupPrefab, canvas);
+            star = made.GetComponent<FlyingStar>() ?? made.AddComponent<FlyingStar>();
+        }
+        parkStar ??= idleStars.Push;
+        star.Fly(parkStar);
     }
 
     /// <summary>A short text that floats up from startY and fades.</summary>

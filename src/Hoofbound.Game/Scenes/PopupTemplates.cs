@@ -46,6 +46,7 @@ internal static class PopupTemplates
         root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var landing = GameHud.StarIconFromTopRight - new Vector2(90f, -40f);
         ui.Star("FlyingStar", root.Transform, Middle, landing, 110f);
+        root.AddComponent<Flow.FlyingStar>();
         return root;
     });
 }

@@ -62,14 +62,17 @@ public sealed class PooledVehicle : Component
         Unpark(GameObject);
     }
 
+    // A parked vehicle outlives the scene, so the next level's traffic starts from a full pool.
     private void Park(GameObject go)
     {
         Engine.Physics.Withdraw(go);
         go.SetActive(false);
+        Engine.KeepAcrossScenes(go);
     }
 
     private void Unpark(GameObject go)
     {
+        Engine.StopKeepingAcrossScenes(go);
         Engine.Physics.Restore(go);
         go.SetActive(true);
     }

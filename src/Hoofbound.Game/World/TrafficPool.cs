@@ -6,7 +6,7 @@ namespace Hoofbound.Game.World;
 /// <summary>
 /// Vehicles that have left the road wait here, hidden and out of contact finding, until a lane
 /// sends the same kind again: traffic flows all through a run without building new objects.
-/// One pool per play scene; it goes with the scene.
+/// The pool and its parked vehicles outlive scene loads, so a new level reuses the last one's.
 /// </summary>
 public sealed class TrafficPool : Component
 {
@@ -20,6 +20,7 @@ public sealed class TrafficPool : Component
         if (current == null || current.IsDestroyed || current.Engine != engine)
         {
             current = engine.CreateObject("TrafficPool").AddComponent<TrafficPool>();
+            engine.KeepAcrossScenes(current.GameObject);
         }
         return current;
     }

@@ -156,8 +156,11 @@ public sealed class Engine
     {
         var root = target.Transform;
         while (root.Parent != null) root = root.Parent;
-        MarkSurvivor(root);
+        MarkSurvivor(root, true);
     }
+
+    /// <summary>Undoes <see cref="KeepAcrossScenes"/> for the object and everything under it: it goes with the next scene load again.</summary>
+    public void StopKeepingAcrossScenes(GameObject target) => MarkSurvivor(target.Transform, false);
 
     internal void Attach(GameObject owner, Component component)
     {
@@ -247,10 +250,10 @@ public sealed class Engine
         foreach (var child in go.Transform.children) MarkDestroyed(child.GameObject);
     }
 
-    private void MarkSurvivor(Transform t)
+    private static void MarkSurvivor(Transform t, bool survives)
     {
-        t.GameObject.SurvivesSceneLoad = true;
-        foreach (var child in t.children) MarkSurvivor(child);
+        t.GameObject.SurvivesSceneLoad = survives;
+        foreach (var child in t.children) MarkSurvivor(child, survives);
     }
 
     private void ApplyDestroys()

@@ -308,6 +308,28 @@ public class TrafficTests
         Assert.True(crossed > lanes, "vehicles should pass the running line");
     }
 
+    [Fact]
+    public void Vehicles_parked_in_one_level_cross_again_in_the_next_and_the_ones_on_the_road_go_with_the_scene()
+    {
+        var run = Support.RunSession.Start(level: 20);
+        run.Host.StepSeconds(12f);
+        var engine = run.Host.Engine;
+        var parked = engine.Objects.Where(o => o.GetComponent<PooledVehicle>()?.IsParked == true).ToList();
+        var onTheRoad = run.Game.roads.SelectMany(r => r.spawned).ToList();
+        Assert.NotEmpty(parked);
+
+        run.Reload();
+        Assert.All(onTheRoad, v => Assert.True(v.IsDestroyed));
+        Assert.All(parked, v => Assert.False(v.IsDestroyed));
+        run.Host.StepSeconds(6f);
+        var sentAgain = run.Game.roads.SelectMany(r => r.spawned).Intersect(parked).ToList();
+        Assert.NotEmpty(sentAgain);
+        Assert.All(sentAgain, v => Assert.True(v.ActiveSelf && !v.SurvivesSceneLoad));
+        // A vehicle back on the road is part of the new scene: it goes with the one after.
+        run.Reload();
+        Assert.All(sentAgain, v => Assert.True(v.IsDestroyed || v.GetComponent<PooledVehicle>()!.IsParked));
+    }
+
     private static bool StepUntil(CourseFixture course, Func<bool> condition, float seconds)
     {
         for (var t = 0f; t < seconds; t += Frame)
