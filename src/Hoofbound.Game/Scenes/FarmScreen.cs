@@ -126,5 +126,6 @@ internal sealed class FarmScreen
 
         ui.Button("DoneNamingButton", c, top, new Vector2(0, -570), new Vector2(480, 140), UiPalette.Green, UiPalette.GreenDark,
             TextKeys.Done, 66f, doneNaming);
+        farmTutPopup.AddComponent<EnterConfirms>(e => e.confirm = doneNaming);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
 using Hoofbound.Platform.UI;
 using Hoofbound.Tests.Support;
 
@@ -135,5 +136,33 @@ public class FarmViewTests : IDisposable
         BackRouter.instance.Back();
         Drag();
         Assert.NotEqual(still.X, camera.Position.X);
+    }
+
+    [Fact]
+    public void After_the_first_level_a_name_typed_with_tags_is_kept_literally_and_enter_confirms_it()
+    {
+        var run = RunSession.Start(1);
+        run.Host.Click("PlayButton");
+        run.Host.StepSeconds(1f);
+        run.Game.Complete();
+        run.Host.StepFrames(1);
+        Assert.True(run.Game.farmTutPopup.ActiveSelf);
+
+        run.Game.nameInput.ActivateInputField();
+        run.Host.Host.Input.TypedText = "<b>Moo</b>";
+        run.Host.StepFrames(1);
+        Assert.Equal("<b>Moo</b>'s Farm", run.Host.Text("TempNameText"));
+        run.Host.Host.Input.KeysPressed.Add(Key.Enter);
+        run.Host.StepFrames(1);
+
+        Assert.False(run.Game.farmTutPopup.ActiveSelf);
+        Assert.Equal("<b>Moo</b>", run.Settings.GetString("farmName", ""));
+        Assert.Equal("<b>Moo</b>'s Farm", run.Host.Text("FarmNameText"));
+        var sign = FarmController.instance!.farmNameText!;
+        Assert.Equal("<b>Moo</b>'s Farm", string.Concat(sign.Runs.Select(r => r.Text)));
+        Assert.All(sign.Runs, r => Assert.False(r.Bold));
+        // The level-complete popup is still there, with the way on and the upgrade.
+        Assert.True(run.Game.completedPopup.ActiveSelf);
+        Assert.True(run.Game.upgradeButton.Interactable);
     }
 }
