@@ -27,7 +27,7 @@ internal static class FarmScene
     /// </summary>
     public const float SignTextSize = 42f;
     public const float SignTextMinSize = 26f;
-    private const float SignTextWidth = 400f;
+    private const float SignTextWidth = 360f;
 
     private static readonly Vector3 SignTextAt = new(0f, 0.86f, -0.2f);
 
@@ -147,7 +147,11 @@ internal static class FarmScene
         });
         // The language's plain font: the painter draws rich text with the same faces.
         label.AddComponent<LocalizedText>();
-        label.AddComponent<WorldPin>(p => p.target = anchor.Transform);
+        label.AddComponent<WorldPin>(p =>
+        {
+            p.target = anchor.Transform;
+            p.keepInsideView = true;
+        });
         return text;
     }
 

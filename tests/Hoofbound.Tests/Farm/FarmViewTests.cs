@@ -165,4 +165,40 @@ public class FarmViewTests : IDisposable
         Assert.True(run.Game.completedPopup.ActiveSelf);
         Assert.True(run.Game.upgradeButton.Interactable);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1050)]
+    [InlineData(720, 960)]
+    public void The_name_sign_stays_inside_the_view_with_a_full_length_name(int width, int height)
+    {
+        var run = RunSession.Start(4, stored: s => s.SetString("farmName", "<b>WWWWWWWWWWWWWWW"));
+        run.Host.Host.Input.ScreenSize = new Vector2(width, height);
+        run.Host.StepSeconds(1.1f);
+        var sign = run.Host.Find("FarmNameSign")!;
+        Assert.True(sign.GetComponent<RichText>()!.Enabled);
+        var rect = sign.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(rect.XMin >= 0 && rect.XMax <= width, $"the sign at {rect} leaves the {width}-wide view");
+    }
+
+    [Fact]
+    public void A_pinned_sign_leans_in_by_the_edges_and_slides_out_with_its_point_without_a_jump()
+    {
+        const float half = 100f, width = 1000f;
+        Assert.Equal(500f, WorldPinLean(500f));
+        Assert.Equal(100f, WorldPinLean(0f));
+        Assert.Equal(100f, WorldPinLean(60f));
+        Assert.Equal(900f, WorldPinLean(1000f));
+        Assert.Equal(-150f, WorldPinLean(-250f));
+        // Continuous across the edge, and never moving against the point.
+        var last = float.NegativeInfinity;
+        for (var x = -400f; x <= 1400f; x += 5f)
+        {
+            var at = WorldPinLean(x);
+            Assert.True(at >= last && (last == float.NegativeInfinity || at - last <= 5.001f), $"jump at {x}");
+            last = at;
+        }
+
+        static float WorldPinLean(float x) => Hoofbound.Game.Scenes.WorldPin.LeanInside(x, half, width);
+    }
 }
