@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbound.Game.Collection;
+using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Input;
 
@@ -64,7 +65,7 @@ public sealed class CameraPan : Component
 
     protected override void Update()
     {
-        if (!panEnabled || AnimalMenu.menuOpen) return;
+        if (!panEnabled || AnimalMenu.menuOpen || ScreenOverFarmOpen()) return;
         var touches = Input.TouchCount;
         if (touches == 1) Drag();
         else if (touches == 2) Pinch();
@@ -74,6 +75,12 @@ public sealed class CameraPan : Component
             SlideByKeys();
         }
     }
+
+    /// <summary>
+    /// A screen over the farm (the naming popup, settings, a new animal, the pause screen) has the
+    /// pointer to itself. The level-complete popup and the look popup leave the farm to be looked round.
+    /// </summary>
+    private static bool ScreenOverFarmOpen() => BackRouter.instance?.AnyOpenAbove(ScreenLayer.LevelComplete) == true;
 
     /// <summary>The arrow keys move the view the way they point; while a look is being picked they choose looks instead.</summary>
     private void SlideByKeys()

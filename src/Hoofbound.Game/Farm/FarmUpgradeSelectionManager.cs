@@ -3,6 +3,7 @@ using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Input;
+using Hoofbound.Platform.Tweening;
 using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Game.Farm;
@@ -25,6 +26,8 @@ public sealed class FarmUpgradeSelectionManager : Component
     private static readonly Vector3 PreviewFromSet = new(2.5506783f, 0f, -12f);
     private const float PreviewMoveMinDistance = 3f;
     private const float PreviewMoveTime = 0.5f;
+    // Under this the camera is taken to stand where the popup found it.
+    private const float ReturnMinDistance = 0.05f;
 
     public static FarmUpgradeSelectionManager? instance;
 
@@ -37,9 +40,18 @@ public sealed class FarmUpgradeSelectionManager : Component
     public ObjectTemplate optionButtonPrefab = null!;
     public FarmUpgradeOptions? testOptions;
 
+    /// <summary>
+    /// Screens that would cover the look being previewed (the level-complete popup): put away
+    /// while a look is picked and brought back once it is confirmed.
+    /// </summary>
+    public List<GameObject> coveredWhileOpen = new();
+
     private readonly List<GameObject> optionButtons = new();
     private FarmUpgradeOptions? upgradeOptions;
     private int currentSelection;
+    private readonly List<GameObject> putAway = new();
+    private Vector3? viewBeforePreview;
+    private Tween? previewMove;
 
     public IReadOnlyList<GameObject> OptionButtons => optionButtons;
     public FarmUpgradeOptions? ShownOptions => upgradeOptions;
@@ -117,6 +129,8 @@ public sealed class FarmUpgradeSelectionManager : Component
         var set = GetCurrentUpgradeOptions();
         if (set == null) return false;
         popup.SetActive(true);
+        PutAwayCoveringScreens();
+        viewBeforePreview = CameraPan.instance?.Transform.Position;
         Setup(set);
         // A game closed before the player confirms comes back with the first look.
         set.SetOption(0);
@@ -163,7 +177,7 @@ public sealed class FarmUpgradeSelectionManager : Component
         {
             var at = set.Transform.Position + PreviewFromSet;
             var target = new Vector3(at.X, camera.Position.Y, at.Z);
-            if (Vector3.Distance(target, camera.Position) > PreviewMoveMinDistance) Tweens.Move(camera, target, PreviewMoveTime);
+            if (Vector3.Distance(target, camera.Position) > PreviewMoveMinDistance) previewMove = Tweens.Move(camera, target, PreviewMoveTime);
         }
 
         checkImg.SetActive(true);
@@ -178,6 +192,8 @@ public sealed class FarmUpgradeSelectionManager : Component
     {
         upgradeOptions?.SetOption(currentSelection);
         popup.SetActive(false);
+        BringBackCoveringScreens();
+        ReturnToFarmView();
     }
 
     /// <summary>
@@ -191,7 +207,45 @@ public sealed class FarmUpgradeSelectionManager : Component
         Done();
     }
 
-    public void Hide() => popup.SetActive(false);
+    public void Hide()
+    {
+        popup.SetActive(false);
+        BringBackCoveringScreens();
+        viewBeforePreview = null;
+    }
+
+    private void PutAwayCoveringScreens()
+    {
+        foreach (var screen in coveredWhileOpen)
+        {
+            if (!screen.ActiveSelf || putAway.Contains(screen)) continue;
+            screen.SetActive(false);
+            putAway.Add(screen);
+        }
+    }
+
+    private void BringBackCoveringScreens()
+    {
+        foreach (var screen in putAway) screen.SetActive(true);
+        putAway.Clear();
+    }
+
+    /// <summary>
+    /// After the preview the camera slides back to the farm view it left, so the new look is seen
+    /// among the rest of the farm above the screens that come back.
+    /// </summary>
+    private void ReturnToFarmView()
+    {
+        var camera = CameraPan.instance?.Transform;
+        var view = viewBeforePreview;
+        viewBeforePreview = null;
+        if (camera == null || view == null) return;
+        // Only the preview's own move is stopped: the lift onto the farm may still be running.
+        previewMove?.Kill();
+        previewMove = null;
+        var back = new Vector3(view.Value.X, camera.Position.Y, view.Value.Z);
+        if (Vector3.Distance(back, camera.Position) > ReturnMinDistance) Tweens.Move(camera, back, PreviewMoveTime);
+    }
 
     /// <summary>Where the button (and the check mark) of look idx of n stands on the popup.</summary>
     public static Vector2 ButtonPosition(int idx, int n) => new(ButtonSpacing * idx - ButtonSpacing / 2f * (n - 1), ButtonRowY);

@@ -66,6 +66,9 @@ public sealed class BackRouter : Component
     /// <summary>The names of the open screens, topmost first.</summary>
     public IEnumerable<string> OpenScreens() => targets.Where(t => t.IsOpen()).Select(t => t.Name);
 
+    /// <summary>Whether a screen above the given layer is open (one that should have the pointer to itself).</summary>
+    public bool AnyOpenAbove(int layer) => targets.Any(t => t.Layer > layer && t.IsOpen());
+
     private bool CloseTopmost(Func<BackTarget, bool> among)
     {
         foreach (var target in targets)

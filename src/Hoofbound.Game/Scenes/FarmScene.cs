@@ -21,6 +21,14 @@ internal static class FarmScene
     private const float GroundCentreX = 2f;
 
     /// <summary>The sign's text stands over this point of the board.</summary>
+    /// <summary>
+    /// The sign's lettering in canvas units: large enough to read on the smallest view; a long name
+    /// takes a second line rather than running off the side of the view (the sign stands near its left edge).
+    /// </summary>
+    public const float SignTextSize = 42f;
+    public const float SignTextMinSize = 26f;
+    private const float SignTextWidth = 360f;
+
     private static readonly Vector3 SignTextAt = new(0f, 0.86f, -0.2f);
 
     // Every look's mesh is made once per process and shared by every object that shows it.
@@ -124,22 +132,26 @@ internal static class FarmScene
             c.SortOrder = -10;
         });
         var label = engine.CreateObject("FarmNameSign", canvas.Transform);
-        label.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(330, 70));
+        label.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(SignTextWidth, 110));
         var text = label.AddComponent<RichText>(t =>
         {
-            t.FontSize = 34f;
+            t.FontSize = SignTextSize;
             t.Color = UiPalette.White;
             t.OutlineColor = Color.FromHex("#6B4424");
             t.OutlineWidth = 4f;
             t.Alignment = TextAnchor.MiddleCenter;
-            t.Wrap = false;
+            t.Wrap = true;
             t.BestFit = true;
-            t.BestFitMaxSize = 34f;
-            t.BestFitMinSize = 16f;
+            t.BestFitMaxSize = SignTextSize;
+            t.BestFitMinSize = SignTextMinSize;
         });
         // The language's plain font: the painter draws rich text with the same faces.
         label.AddComponent<LocalizedText>();
-        label.AddComponent<WorldPin>(p => p.target = anchor.Transform);
+        label.AddComponent<WorldPin>(p =>
+        {
+            p.target = anchor.Transform;
+            p.keepInsideView = true;
+        });
         return text;
     }
 

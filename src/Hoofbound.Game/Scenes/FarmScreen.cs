@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
@@ -19,6 +20,12 @@ internal sealed class FarmScreen
     /// </summary>
     public const float ClearOfBanner = 120f;
 
+    /// <summary>The top of the upgrade button (or the farm-complete line in its place) at the height of its pulse.</summary>
+    public const float ButtonsTop = ClearOfBanner + UpgradeButtonMiddle + UpgradeButtonHeight / 2f * 1.15f;
+
+    private const float UpgradeButtonMiddle = 192f;
+    private const float UpgradeButtonHeight = 140f;
+
     public GameObject farmPregameUI = null!;
     public Button upgradeButton = null!;
     public UiText upgradeButtonText = null!;
@@ -35,7 +42,7 @@ internal sealed class FarmScreen
         var root = screen.farmPregameUI.Transform;
         var bottom = new Vector2(0.5f, 0f);
 
-        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + 192), new Vector2(540, 140),
+        screen.upgradeButton = ui.Button("UpgradeButton", root, bottom, new Vector2(0, ClearOfBanner + UpgradeButtonMiddle), new Vector2(540, UpgradeButtonHeight),
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, upgrade);
         var ub = screen.upgradeButton.Transform;
         ui.Label("UpgradeLabel", ub, new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(320, 120), TextKeys.Upgrade, 64f);
@@ -43,7 +50,7 @@ internal sealed class FarmScreen
         ui.Star("UpgradeStar", ub, new Vector2(1f, 0.5f), new Vector2(-55, 0), 76f);
 
         // Takes the upgrade button's place once the farm has every upgrade.
-        screen.farmCompleteLabel = ui.Label("FarmCompleteLabel", root, bottom, new Vector2(0, ClearOfBanner + 192), new Vector2(700, 120),
+        screen.farmCompleteLabel = ui.Label("FarmCompleteLabel", root, bottom, new Vector2(0, ClearOfBanner + UpgradeButtonMiddle), new Vector2(700, 120),
             TextKeys.FarmComplete, 76f, UiPalette.Gold).GameObject;
         screen.farmCompleteLabel.SetActive(false);
 
@@ -64,6 +71,25 @@ internal sealed class FarmScreen
         ui.Icon("FarmSettingsIcon", gear.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 84f, "gear", UiPalette.White);
 
         return screen;
+    }
+
+    /// <summary>
+    /// What the farm view asks of the run's screens: the score steps aside for the star count, the
+    /// level-complete popup keeps clear of the upgrade buttons and makes way for the look popup.
+    /// </summary>
+    public void FitOverRun(Engine engine, GameHud hud, LevelCompletePopup complete, FarmUpgradeSelectionManager selection)
+    {
+        engine.CreateObject("FarmViewHud").AddComponent<FarmViewHud>(h =>
+        {
+            h.farmView = farmPregameUI;
+            h.runOnly = new List<GameObject> { hud.scoreText.GameObject, hud.bestText.GameObject };
+        });
+        farmPregameUI.AddComponent<FarmPopupFit>(f =>
+        {
+            f.popup = complete.completedPopup.GetComponent<RectTransform>()!;
+            f.doubleStarsOffer = complete.doubleStarButton;
+        });
+        selection.coveredWhileOpen.Add(complete.completedPopup);
     }
 
     /// <summary>The naming popup; built after the level-complete popup so that it opens on top of it.</summary>
@@ -100,5 +126,6 @@ internal sealed class FarmScreen
 
         ui.Button("DoneNamingButton", c, top, new Vector2(0, -570), new Vector2(480, 140), UiPalette.Green, UiPalette.GreenDark,
             TextKeys.Done, 66f, doneNaming);
+        farmTutPopup.AddComponent<EnterConfirms>(e => e.confirm = doneNaming);
     }
 }

@@ -53,7 +53,8 @@ internal sealed class LevelCompletePopup
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, doubleStars);
         var db = doubleButton.Transform;
         ui.Icon("DoubleStarsAdIcon", db, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);
-        ui.Label("DoubleStarsLabel", db, new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(260, 100), TextKeys.DoubleStars, 46f);
+        // Between the video icon and the star count, clear of both.
+        ui.Label("DoubleStarsLabel", db, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(240, 100), TextKeys.DoubleStars, 46f);
         popup.doubleStarNumText = ui.Label("DoubleStarNumText", db, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(120, 100), "", 52f);
         ui.Star("DoubleStarsStar", db, new Vector2(1f, 0.5f), new Vector2(-40, 0), 64f);
         popup.doubleStarButton = doubleButton.GameObject;

@@ -56,6 +56,7 @@ public static class RunInterface
         back.Register("FarmSelection", ScreenLayer.FarmSelection, farmSelection.popup, () => farmSelection.IsOpen, farmSelection.ConfirmShownLook);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
+        farm.FitOverRun(engine, hud, complete, farmSelection);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
         NewAnimalPopup.Build(ui, canvas, animalMenu, back);
         SettingsPanel.Build(ui, canvas, settings);

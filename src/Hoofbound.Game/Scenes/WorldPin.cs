@@ -21,6 +21,14 @@ internal sealed class WorldPin : Component
     /// <summary>Beyond this distance the element is hidden.</summary>
     public float farthest = 60f;
 
+    /// <summary>
+    /// Whether the element leans back into the view while its point is near a side edge, so a
+    /// sign by the edge of a narrow view is not cut off; it slides out with the point past the edge.
+    /// </summary>
+    public bool keepInsideView;
+
+    private const float EdgeMargin = 8f;
+
     private Graphic? graphic;
     private RectTransform? rect;
 
@@ -43,8 +51,22 @@ internal sealed class WorldPin : Component
         var scale = canvas.ScaleFactor;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(p.X / scale, (screen.Y - p.Y) / scale);
         var size = referenceDistance / p.Z;
+        var x = p.X / scale;
+        if (keepInsideView) x = LeanInside(x, rect.SizeDelta.X * size / 2f + EdgeMargin, screen.X / scale);
+        rect.AnchoredPosition = new Vector2(x, (screen.Y - p.Y) / scale);
         Transform.LocalScale = new Vector3(size, size, 1f);
+    }
+
+    /// <summary>
+    /// The middle x of an element of this half width over point x on a view this wide: pushed in
+    /// while the point is inside the view, and following the point out once it is a half width past
+    /// the edge (with no jump on the way).
+    /// </summary>
+    public static float LeanInside(float x, float half, float width)
+    {
+        if (width < 2f * half) return x;
+        var left = Math.Max(x, Math.Min(half, x + half));
+        return Math.Min(left, Math.Max(width - half, left - half));
     }
 }

@@ -122,12 +122,18 @@ public class FarmProgressionTests : IDisposable
         Assert.Equal(6, run.Settings.GetInt("upgradeNumber", 1));
     }
 
-    [Fact]
-    public void The_sign_stays_blank_in_russian_while_the_name_is_still_stored()
+    [Theory]
+    [InlineData(SystemLanguage.Russian, "")]
+    [InlineData(SystemLanguage.Japanese, "")]
+    [InlineData(SystemLanguage.ChineseSimplified, "")]
+    [InlineData(SystemLanguage.ChineseTraditional, "")]
+    [InlineData(SystemLanguage.English, "Ромашка's Farm")]
+    public void The_sign_stays_blank_in_four_languages_while_the_name_is_still_stored(SystemLanguage language, string sign)
     {
-        var run = OnTheFarm(1, language: SystemLanguage.Russian);
+        var run = OnTheFarm(1, language: language, stored: s => s.SetString("farmName", "<b>Old</b>"));
+        Assert.Equal(sign.Length == 0 ? "" : "<b>Old</b>'s Farm", string.Concat(Farm.farmNameText!.Runs.Select(r => r.Text)));
         Farm.SetFarmName("Ромашка");
-        Assert.Equal("", Farm.farmNameText!.Text);
+        Assert.Equal(sign, string.Concat(Farm.farmNameText.Runs.Select(r => r.Text)));
         Assert.Equal("Ромашка", run.Settings.GetString("farmName", ""));
     }
 

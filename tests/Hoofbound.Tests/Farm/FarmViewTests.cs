@@ -1,0 +1,204 @@
+using System.Numerics;
+using Hoofbound.Game.Farm;
+using Hoofbound.Game.Flow;
+using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Input;
+using Hoofbound.Platform.UI;
+using Hoofbound.Tests.Support;
+
+namespace Hoofbound.Tests.Farm;
+
+/// <summary>The farm view as a player meets it: after a finished level and on a returning player's start.</summary>
+public class FarmViewTests : IDisposable
+{
+    public void Dispose() => ProcessState.Reset();
+
+    private static FarmUpgradeSelectionManager Selection => FarmUpgradeSelectionManager.instance!;
+
+    private static bool Shown(RunSession run, string name) => run.Host.Find(name)!.ActiveInHierarchy;
+
+    /// <summary>A level finished at level 4 (no naming popup), with stars to spend; the camera has risen over the farm.</summary>
+    private static RunSession AfterALevel(Vector2? screen = null, bool offers = false)
+    {
+        var run = RunSession.Start(1, flags: () => ABTestManager.TestingDoubleStars = offers, stored: s =>
+        {
+            s.SetInt("levelNumber", 4);
+            s.SetInt("stars", offers ? 3 : 1000);
+        });
+        if (screen != null) run.Host.Host.Input.ScreenSize = screen.Value;
+        run.Publisher.RewardedReady = offers;
+        run.Host.Click("BackToCourseButton");
+        run.Host.StepSeconds(1.1f);
+        run.Game.Complete();
+        run.Host.StepSeconds(1.1f);
+        Assert.True(run.Game.completedPopup.ActiveSelf);
+        Assert.True(run.Game.farmPregameUI.ActiveSelf);
+        return run;
+    }
+
+    [Fact]
+    public void On_the_farm_the_star_count_stays_and_the_score_steps_aside_until_the_player_heads_back()
+    {
+        // A returning player opens on the farm.
+        var run = RunSession.Start(4);
+        Assert.True(run.Game.farmPregameUI.ActiveSelf);
+        Assert.True(Shown(run, "StarCounter"));
+        Assert.False(Shown(run, "ScoreText"));
+        Assert.False(Shown(run, "BestText"));
+
+        run.Host.Click("BackToCourseButton");
+        run.Host.StepSeconds(1.1f);
+        Assert.True(Shown(run, "ScoreText"));
+        Assert.True(Shown(run, "BestText"));
+
+        // After the level the farm view opens again with the level-complete popup, and the score steps aside again.
+        run.StopTraffic();
+        run.Game.Complete();
+        run.Host.StepFrames(1);
+        Assert.False(Shown(run, "ScoreText"));
+        Assert.True(Shown(run, "StarCounter"));
+    }
+
+    [Fact]
+    public void The_look_popup_puts_the_level_complete_popup_away_and_brings_it_back_with_the_camera()
+    {
+        var run = AfterALevel();
+        var camera = CameraPan.instance!.Transform;
+        var view = camera.Position;
+
+        run.Host.Click("UpgradeButton");
+        Assert.True(Selection.IsOpen);
+        Assert.False(run.Game.completedPopup.ActiveSelf);
+        Assert.Equal("FarmSelection", BackRouter.instance!.OpenScreens().First());
+        Assert.DoesNotContain("LevelComplete", BackRouter.instance.OpenScreens());
+
+        Selection.Select(2);
+        run.Host.StepSeconds(0.6f);
+        Assert.True(Vector3.Distance(view, camera.Position) > 3f, "the camera did not go to the previewed look");
+
+        // The back key keeps the look on show and leaves the player on the level-complete popup.
+        BackRouter.instance.Back();
+        Assert.False(Selection.IsOpen);
+        Assert.True(run.Game.completedPopup.ActiveSelf);
+        Assert.Equal(2, run.Settings.GetInt(Selection.allUpgradeOptions[0].OptionKey, -1));
+        run.Host.StepSeconds(0.6f);
+        Assert.Equal(view.X, camera.Position.X, 3);
+        Assert.Equal(view.Z, camera.Position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(450, 1050)]
+    [InlineData(1280, 1024)]
+    public void The_level_complete_popup_and_its_offer_keep_clear_of_the_upgrade_buttons(int width, int height)
+    {
+        var run = AfterALevel(new Vector2(width, height), offers: true);
+        Assert.True(run.Game.doubleStarButton.ActiveSelf);
+        Assert.True(run.Game.rvUpgradeButton.ActiveSelf);
+        run.Host.StepFrames(1);
+
+        UiRect Rect(string name) => run.Host.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        // The upgrade button grows by 15% at the height of its pulse.
+        var upgrade = Rect("UpgradeButton");
+        var pulseTop = upgrade.YMin - upgrade.Height * 0.075f;
+        foreach (var name in new[] { "CompletedCard", "DoubleStarsButton", "NextLevelButton" })
+        {
+            var rect = Rect(name);
+            Assert.True(rect.YMax <= pulseTop, $"{name} reaches down to {rect.YMax}, the upgrade button's pulse up to {pulseTop}");
+            Assert.True(rect.XMin >= 0 && rect.XMax <= width, $"{name} at {rect} leaves the {width}-wide view");
+        }
+        Assert.True(Rect("CompletedRibbon").YMin >= Rect("ProgressBar").YMax, "the popup covers the level bar");
+    }
+
+    [Fact]
+    public void A_screen_over_the_farm_keeps_the_view_still_and_the_level_complete_popup_does_not()
+    {
+        var run = AfterALevel();
+        var camera = CameraPan.instance!.Transform;
+        void Drag()
+        {
+            var from = new Vector2(270, 300);
+            run.Host.HoldPointer(from);
+            run.Host.StepFrames(1);
+            run.Host.Host.Input.PointerPosition = from + new Vector2(-150, 0);
+            run.Host.StepFrames(1);
+            run.Host.ReleasePointer();
+            run.Host.StepFrames(1);
+        }
+
+        run.Host.Click("FarmSettingsButton");
+        Assert.Contains("Settings", BackRouter.instance!.OpenScreens());
+        var still = camera.Position;
+        Drag();
+        Assert.Equal(still, camera.Position);
+
+        BackRouter.instance.Back();
+        Drag();
+        Assert.NotEqual(still.X, camera.Position.X);
+    }
+
+    [Fact]
+    public void After_the_first_level_a_name_typed_with_tags_is_kept_literally_and_enter_confirms_it()
+    {
+        var run = RunSession.Start(1);
+        run.Host.Click("PlayButton");
+        run.Host.StepSeconds(1f);
+        run.Game.Complete();
+        run.Host.StepFrames(1);
+        Assert.True(run.Game.farmTutPopup.ActiveSelf);
+
+        run.Game.nameInput.ActivateInputField();
+        run.Host.Host.Input.TypedText = "<b>Moo</b>";
+        run.Host.StepFrames(1);
+        Assert.Equal("<b>Moo</b>'s Farm", run.Host.Text("TempNameText"));
+        run.Host.Host.Input.KeysPressed.Add(Key.Enter);
+        run.Host.StepFrames(1);
+
+        Assert.False(run.Game.farmTutPopup.ActiveSelf);
+        Assert.Equal("<b>Moo</b>", run.Settings.GetString("farmName", ""));
+        Assert.Equal("<b>Moo</b>'s Farm", run.Host.Text("FarmNameText"));
+        var sign = FarmController.instance!.farmNameText!;
+        Assert.Equal("<b>Moo</b>'s Farm", string.Concat(sign.Runs.Select(r => r.Text)));
+        Assert.All(sign.Runs, r => Assert.False(r.Bold));
+        // The level-complete popup is still there, with the way on and the upgrade.
+        Assert.True(run.Game.completedPopup.ActiveSelf);
+        Assert.True(run.Game.upgradeButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1050)]
+    [InlineData(720, 960)]
+    public void The_name_sign_stays_inside_the_view_with_a_full_length_name(int width, int height)
+    {
+        var run = RunSession.Start(4, stored: s => s.SetString("farmName", "<b>WWWWWWWWWWWWWWW"));
+        run.Host.Host.Input.ScreenSize = new Vector2(width, height);
+        run.Host.StepSeconds(1.1f);
+        var sign = run.Host.Find("FarmNameSign")!;
+        Assert.True(sign.GetComponent<RichText>()!.Enabled);
+        var rect = sign.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(rect.XMin >= 0 && rect.XMax <= width, $"the sign at {rect} leaves the {width}-wide view");
+    }
+
+    [Fact]
+    public void A_pinned_sign_leans_in_by_the_edges_and_slides_out_with_its_point_without_a_jump()
+    {
+        const float half = 100f, width = 1000f;
+        Assert.Equal(500f, WorldPinLean(500f));
+        Assert.Equal(100f, WorldPinLean(0f));
+        Assert.Equal(100f, WorldPinLean(60f));
+        Assert.Equal(900f, WorldPinLean(1000f));
+        Assert.Equal(-150f, WorldPinLean(-250f));
+        // Continuous across the edge, and never moving against the point.
+        var last = float.NegativeInfinity;
+        for (var x = -400f; x <= 1400f; x += 5f)
+        {
+            var at = WorldPinLean(x);
+            Assert.True(at >= last && (last == float.NegativeInfinity || at - last <= 5.001f), $"jump at {x}");
+            last = at;
+        }
+
+        static float WorldPinLean(float x) => Hoofbound.Game.Scenes.WorldPin.LeanInside(x, half, width);
+    }
+}
