@@ -184,6 +184,32 @@ public class BackAndPauseTests : IDisposable
         Assert.False(Shows(run, "LeaderboardPopup"));
     }
 
+    /// <summary>Where each row of the settings card sits and how tall the card is, as drawn.</summary>
+    private static List<(string Name, float Top)> SettingsLayout(RunSession run)
+    {
+        var rows = new[] { "SettingsCard", "HapticButton", "PrivacyButton", "DebugMenuButton", "SettingsFooter" };
+        return rows.Select(n => (n, run.Host.Find(n)!.GetComponent<RectTransform>()!.Rect.Y)).ToList();
+    }
+
+    [Fact]
+    public void The_settings_card_opened_from_the_pause_screen_is_laid_out_as_during_play()
+    {
+        var run = RunUnderWay();
+        Press(run, Key.P);
+        run.Host.Click("PauseSettingsButton");
+        run.Host.StepFrames(1);
+        var paused = SettingsLayout(run);
+        Assert.Equal(run.Host.Find("SettingsCard")!.GetComponent<RectTransform>()!.Height,
+            run.Host.Find("SettingsList")!.GetComponent<RectTransform>()!.Height + 190f, 1f);
+
+        Press(run, Key.Escape);
+        run.Host.Click("ResumeButton");
+        Assert.False(run.Host.Engine.Time.Paused);
+        run.Host.Find("SettingsController")!.GetComponent<SettingsController>()!.Show();
+        run.Host.StepFrames(1);
+        Assert.Equal(SettingsLayout(run), paused);
+    }
+
     [Fact]
     public void The_main_menu_button_leaves_the_run_for_the_main_menu_of_the_same_level()
     {

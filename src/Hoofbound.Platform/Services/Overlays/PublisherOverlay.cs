@@ -144,6 +144,12 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         ShowSpots();
     }
 
+    /// <summary>
+    /// The banner and the tile follow the SDK while play is paused too (a screen opened from the
+    /// pause screen hides the tile); an open ad's countdown still waits, on the game clock.
+    /// </summary>
+    public override bool UpdatesWhilePaused => true;
+
     protected override void Update()
     {
         if (screens.Count == 0) return;
