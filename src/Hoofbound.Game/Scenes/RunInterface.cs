@@ -55,6 +55,7 @@ public static class RunInterface
         FarmSelectionPopup.Build(ui, canvas, farmSelection);
         back.Register("FarmSelection", ScreenLayer.FarmSelection, farmSelection.popup, () => farmSelection.IsOpen, farmSelection.ConfirmShownLook);
         var complete = LevelCompletePopup.Build(ui, canvas, game.Retry, game.DoubleStars);
+        complete.completedPopup.AddComponent<GiveWayWhileCovered>(g => g.covered = () => farmSelection.IsOpen);
         farm.BuildNamingPopup(ui, canvas, game.UpdateFarmName, game.DoneWithFarmTut);
         var gameOver = GameOverPopup.Build(ui, canvas, game.Revive, game.Retry);
         NewAnimalPopup.Build(ui, canvas, animalMenu, back);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Settings;
 using Hoofbound.Platform.Core;
@@ -272,6 +273,37 @@ public class BackAndPauseTests : IDisposable
         Press(run, Key.Escape);
         run.Host.StepFrames(1);
         Assert.Equal(loads + 1, run.Host.Engine.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void The_look_choice_opened_on_the_level_complete_screen_is_on_top_and_escape_confirms_it()
+    {
+        var run = RunSession.Start(level: 3, stored: s => s.SetInt("stars", 50));
+        run.StopTraffic();
+        run.PlayAndWaitUntilReady();
+        run.Game.Complete();
+        run.Host.StepFrames(1);
+        Assert.True(Shows(run, "CompletedPopup"));
+
+        run.Host.Click("UpgradeButton");
+        run.Host.StepFrames(1);
+        Assert.True(Shows(run, "FarmSelectionPopup"));
+        Assert.True(DrawIndex(run, "FarmSelectionPopup") > DrawIndex(run, "CompletedPopup"));
+        // The card makes way for the preview on the farm behind it, and no press reaches it.
+        var complete = run.Host.Find("CompletedPopup")!;
+        Assert.Equal(0f, CanvasGroup.AlphaOf(complete));
+        Assert.False(CanvasGroup.AllowsRaycasts(complete));
+        FarmUpgradeSelectionManager.instance!.Select(1);
+        var loads = run.Host.Engine.Scenes.LoadCount;
+
+        Press(run, Key.Escape);
+        run.Host.StepFrames(1);
+        Assert.Equal(loads, run.Host.Engine.Scenes.LoadCount);
+        Assert.False(Shows(run, "FarmSelectionPopup"));
+        Assert.Equal(1, run.Settings.GetInt("FarmBarnoptionNumber", -1));
+        Assert.True(Shows(run, "CompletedPopup"));
+        Assert.Equal(1f, CanvasGroup.AlphaOf(complete));
+        Assert.True(CanvasGroup.AllowsRaycasts(complete));
     }
 
     [Fact]
