@@ -226,6 +226,30 @@ public class BackAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void An_ad_that_ends_after_the_player_left_for_the_main_menu_changes_nothing_in_the_new_scene()
+    {
+        var run = RunUnderWay();
+        run.Publisher.DeliverImmediately = false;
+        run.Game.ReportScore();
+        run.Game.ReportScore();
+        run.Game.MakeGameOver();
+        run.Host.StepSeconds(0.6f);
+        run.Host.Click("ReviveButton");
+        Press(run, Key.P);
+        run.Host.Click("MainMenuButton");
+        run.Host.StepFrames(2);
+        var stars = run.Game.GetNumStars();
+        Assert.True(Shows(run, "MenuUI"));
+
+        // The revive ad is watched to the end over the main menu.
+        run.Publisher.DeliverPending();
+        run.Host.StepFrames(1);
+        Assert.Equal(0, GameController.Score);
+        Assert.Equal(stars, run.Game.GetNumStars());
+        Assert.True(Shows(run, "MenuUI"));
+    }
+
+    [Fact]
     public void M_mutes_and_unmutes_and_stores_the_choice()
     {
         var run = RunSession.Start();
