@@ -250,6 +250,22 @@ public class BackAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_that_was_up_through_a_pause_does_not_grow_in_again_on_resume()
+    {
+        var run = RunSession.Start();
+        run.Host.Click("AnimalsButton");
+        run.Host.StepSeconds(1f);
+        var card = run.Host.Find("AnimalMenuCard")!.Transform;
+        Assert.Equal(1f, card.LocalScale.X, 3);
+
+        Press(run, Key.P);
+        run.Host.StepFrames(5);
+        Press(run, Key.P);
+        run.Host.StepFrames(2);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void M_mutes_and_unmutes_and_stores_the_choice()
     {
         var run = RunSession.Start();
