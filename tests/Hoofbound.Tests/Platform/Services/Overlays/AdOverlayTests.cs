@@ -206,6 +206,27 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void Closing_the_ads_gives_up_an_unfinished_reward_and_leaves_the_consent_question_up()
+    {
+        var h = new OverlayHarness();
+        var results = new List<bool>();
+        h.Sdk.ShowConsentBanner();
+        h.Sdk.ShowRewardedVideo(results.Add);
+        h.StepSeconds(2f);
+
+        h.Overlay.CloseAds();
+        h.Step();
+        Assert.Equal(new[] { false }, results);
+        Assert.False(h.Shows(N.RewardedCountdown));
+        Assert.True(h.Shows(N.ConsentBanner));
+
+        // The next ad can be shown as usual.
+        h.Sdk.ShowRewardedVideo(results.Add);
+        h.Step();
+        Assert.True(h.Shows(N.RewardedCountdown));
+    }
+
+    [Fact]
     public void A_scene_change_under_an_open_ad_leaves_the_ad_running()
     {
         var h = new OverlayHarness();
