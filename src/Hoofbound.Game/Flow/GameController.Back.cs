@@ -1,4 +1,5 @@
 using Hoofbound.Game.Farm;
+using Hoofbound.Platform.Services.Overlays;
 
 namespace Hoofbound.Game.Flow;
 
@@ -29,6 +30,8 @@ public sealed partial class GameController
     /// </summary>
     public void QuitToMenu()
     {
+        // An ad under the pause screen belonged to the run being left; it must not stay over the menu.
+        Engine.Hierarchy.FirstEnabled<PublisherOverlay>()?.CloseAds();
         Time.Paused = false;
         if (IsRunning) Services.Publisher.ReportGameFinished(false, score);
         score = 0;

@@ -90,9 +90,10 @@ public sealed partial class GameController
     /// <summary>The rewarded-ad upgrade button.</summary>
     public void RVForFarmUpgrade() => Services.Publisher.ShowRewardedVideo(RVForFarmUpgradeCallback);
 
+    /// <summary>The ad's answer; one that comes after the player left this scene is ignored.</summary>
     public void RVForFarmUpgradeCallback(bool onComplete)
     {
-        if (!onComplete) return;
+        if (!onComplete || !IsAlive) return;
         var farm = FarmController.instance;
         if (farm == null) return;
         farm.Upgrade();

@@ -124,6 +124,9 @@ public sealed partial class GameController
 
     public void ReviveRVCallback(bool completedRV)
     {
+        // The ad may end after the player left this scene for the main menu (from the pause
+        // screen): the reward belonged to that run and must not reach the next one.
+        if (!IsAlive) return;
         if (!completedRV)
         {
             reviveButton.SetActive(false);

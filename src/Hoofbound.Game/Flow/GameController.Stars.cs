@@ -160,9 +160,10 @@ public sealed partial class GameController
         doubleStarButton.SetActive(false);
     }
 
+    /// <summary>The ad's answer; one that comes after the player left this scene is ignored.</summary>
     public void DoubleStarsRVCallback(bool completedRV)
     {
-        if (!completedRV) return;
+        if (!completedRV || !IsAlive) return;
         numStars = StoredLimits.Add(numStars, balls.Count);
         Services.Settings.SetInt(StarsKey, numStars);
         starText.Text = NumberFormat.Grouped(numStars);

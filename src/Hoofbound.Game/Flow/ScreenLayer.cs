@@ -13,8 +13,10 @@ public static class ScreenLayer
     public const int MainMenuOffer = 15;
     public const int Pregame = 20;
     public const int AnimalMenu = 40;
-    public const int FarmSelection = 45;
     public const int LevelComplete = 50;
+
+    /// <summary>The look choice opens from the upgrade button, on the farm view and on the level-complete screen alike: above both.</summary>
+    public const int FarmSelection = 52;
     public const int FarmNaming = 55;
     public const int GameOver = 60;
     public const int NewAnimal = 70;

@@ -19,6 +19,9 @@ internal sealed class CloseGapWhenHidden : Component
     private readonly List<float> fullY = new();
     private bool? collapsed;
 
+    /// <summary>A card opened over paused play is fitted too.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     protected override void Awake()
     {
         card = GameObject.GetComponent<RectTransform>()!;

@@ -14,6 +14,9 @@ internal sealed class FitHeightToList : Component
     /// <summary>Card height beyond the list: the room above and below it.</summary>
     public float margin;
 
+    /// <summary>A card opened over paused play (settings from the pause screen) is fitted too.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     protected override void LateUpdate()
     {
         if (list == null) return;

@@ -22,7 +22,8 @@ internal sealed class LevelCompletePopup
     {
         var popup = new LevelCompletePopup();
         // Low on the screen, over the last road: the rescued animals celebrate at the finish above it.
-        popup.completedPopup = ui.Node("CompletedPopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -155), new Vector2(900, 560));
+        // High enough that the double-stars offer under it stays clear of the farm's pulsing upgrade button.
+        popup.completedPopup = ui.Node("CompletedPopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -125), new Vector2(900, 560));
         var card = ui.Card("CompletedCard", popup.completedPopup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 560),
             UiPalette.Cream, UiPalette.CreamDark);
         var c = card.Transform;
@@ -49,13 +50,13 @@ internal sealed class LevelCompletePopup
         ui.Button("NextLevelButton", c, top, new Vector2(0, -410), new Vector2(560, 150), UiPalette.Green, UiPalette.GreenDark,
             TextKeys.NextLevel, 70f, next);
 
-        var doubleButton = ui.Button("DoubleStarsButton", popup.completedPopup.Transform, new Vector2(0.5f, 0f), new Vector2(0, -72), new Vector2(520, 120),
+        var doubleButton = ui.Button("DoubleStarsButton", popup.completedPopup.Transform, new Vector2(0.5f, 0f), new Vector2(0, -72), new Vector2(560, 120),
             UiPalette.Gold, UiPalette.GoldDark, null, 0f, doubleStars);
         var db = doubleButton.Transform;
+        // Icon, words, count and star each keep a strip of their own, so a long translation shrinks instead of running into the count.
         ui.Icon("DoubleStarsAdIcon", db, new Vector2(0f, 0.5f), new Vector2(70, 0), 70f, "video", UiPalette.White);
-        // Between the video icon and the star count, clear of both.
-        ui.Label("DoubleStarsLabel", db, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(240, 100), TextKeys.DoubleStars, 46f);
-        popup.doubleStarNumText = ui.Label("DoubleStarNumText", db, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(120, 100), "", 52f);
+        ui.Label("DoubleStarsLabel", db, new Vector2(0.5f, 0.5f), new Vector2(-35, 0), new Vector2(250, 100), TextKeys.DoubleStars, 46f);
+        popup.doubleStarNumText = ui.Label("DoubleStarNumText", db, new Vector2(1f, 0.5f), new Vector2(-128, 0), new Vector2(96, 100), "", 52f);
         ui.Star("DoubleStarsStar", db, new Vector2(1f, 0.5f), new Vector2(-40, 0), 64f);
         popup.doubleStarButton = doubleButton.GameObject;
         return popup;

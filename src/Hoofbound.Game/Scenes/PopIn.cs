@@ -19,12 +19,23 @@ internal sealed class PopIn : Component
     /// <summary>Says whether the element is growing in right now.</summary>
     public bool IsPlaying => Tweens.IsTweening(Transform);
 
+    /// <summary>Counts paused frames too, so a popup that was up through a pause does not grow in again on resume.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     protected override void Update()
     {
         var frame = Time.FrameCount;
         var arrived = frame - lastFrame > 1;
         lastFrame = frame;
-        if (arrived) Play();
+        if (!arrived) return;
+        if (!Time.Paused)
+        {
+            Play();
+            return;
+        }
+        // Tweens wait while play is paused: what comes on screen then is shown at its full size.
+        Tweens.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
     }
 
     public void Play()

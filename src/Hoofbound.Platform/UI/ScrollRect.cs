@@ -15,6 +15,9 @@ public sealed class ScrollRect : Core.Component
     private RectTransform? viewport;
     private bool dragging;
 
+    /// <summary>A list on a screen opened over paused play still scrolls, on the real clock.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     /// <summary>The moving list; its height decides how far it scrolls.</summary>
     public RectTransform? Content { get; set; }
 
@@ -97,7 +100,7 @@ public sealed class ScrollRect : Core.Component
         var scale = Viewport?.Canvas?.ScaleFactor ?? 1f;
         var before = ScrollOffset;
         MoveTo(before - screenDelta.Y / scale);
-        var dt = Engine.Time.DeltaTime;
+        var dt = Engine.Time.UnscaledDeltaTime;
         if (dt > 0)
         {
             var speed = (ScrollOffset - before) / dt;
@@ -117,7 +120,7 @@ public sealed class ScrollRect : Core.Component
     {
         if (!dragging && Velocity != 0f)
         {
-            var dt = Engine.Time.DeltaTime;
+            var dt = Engine.Time.UnscaledDeltaTime;
             var before = ScrollOffset;
             MoveTo(before + Velocity * dt);
             Velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);

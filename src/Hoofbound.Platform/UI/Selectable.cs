@@ -31,6 +31,9 @@ public abstract class Selectable : Core.Component
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The pause screen and what opens over it show their pressed and hovered states too.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     /// <summary>The pointer is over this widget (it is the nearest widget of the topmost thing hit).</summary>
     public bool IsHovered { get; internal set; }
 

@@ -24,6 +24,9 @@ public sealed class VerticalLayoutGroup : Core.Component
     /// <summary>The height of the stack including padding, as of the last rebuild.</summary>
     public float PreferredHeight { get; private set; }
 
+    /// <summary>Screens opened over paused play are laid out too.</summary>
+    public override bool UpdatesWhilePaused => true;
+
     public void Rebuild()
     {
         var y = PaddingTop;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Settings;
 using Hoofbound.Platform.Core;
@@ -184,6 +185,32 @@ public class BackAndPauseTests : IDisposable
         Assert.False(Shows(run, "LeaderboardPopup"));
     }
 
+    /// <summary>Where each row of the settings card sits and how tall the card is, as drawn.</summary>
+    private static List<(string Name, float Top)> SettingsLayout(RunSession run)
+    {
+        var rows = new[] { "SettingsCard", "HapticButton", "PrivacyButton", "DebugMenuButton", "SettingsFooter" };
+        return rows.Select(n => (n, run.Host.Find(n)!.GetComponent<RectTransform>()!.Rect.Y)).ToList();
+    }
+
+    [Fact]
+    public void The_settings_card_opened_from_the_pause_screen_is_laid_out_as_during_play()
+    {
+        var run = RunUnderWay();
+        Press(run, Key.P);
+        run.Host.Click("PauseSettingsButton");
+        run.Host.StepFrames(1);
+        var paused = SettingsLayout(run);
+        Assert.Equal(run.Host.Find("SettingsCard")!.GetComponent<RectTransform>()!.Height,
+            run.Host.Find("SettingsList")!.GetComponent<RectTransform>()!.Height + 190f, 1f);
+
+        Press(run, Key.Escape);
+        run.Host.Click("ResumeButton");
+        Assert.False(run.Host.Engine.Time.Paused);
+        run.Host.Find("SettingsController")!.GetComponent<SettingsController>()!.Show();
+        run.Host.StepFrames(1);
+        Assert.Equal(SettingsLayout(run), paused);
+    }
+
     [Fact]
     public void The_main_menu_button_leaves_the_run_for_the_main_menu_of_the_same_level()
     {
@@ -196,6 +223,46 @@ public class BackAndPauseTests : IDisposable
         Assert.True(Shows(run, "MenuUI"));
         Assert.Equal(0, GameController.Score);
         Assert.Equal(1, run.Game.levelNumber);
+    }
+
+    [Fact]
+    public void An_ad_that_ends_after_the_player_left_for_the_main_menu_changes_nothing_in_the_new_scene()
+    {
+        var run = RunUnderWay();
+        run.Publisher.DeliverImmediately = false;
+        run.Game.ReportScore();
+        run.Game.ReportScore();
+        run.Game.MakeGameOver();
+        run.Host.StepSeconds(0.6f);
+        run.Host.Click("ReviveButton");
+        Press(run, Key.P);
+        run.Host.Click("MainMenuButton");
+        run.Host.StepFrames(2);
+        var stars = run.Game.GetNumStars();
+        Assert.True(Shows(run, "MenuUI"));
+
+        // The revive ad is watched to the end over the main menu.
+        run.Publisher.DeliverPending();
+        run.Host.StepFrames(1);
+        Assert.Equal(0, GameController.Score);
+        Assert.Equal(stars, run.Game.GetNumStars());
+        Assert.True(Shows(run, "MenuUI"));
+    }
+
+    [Fact]
+    public void A_popup_that_was_up_through_a_pause_does_not_grow_in_again_on_resume()
+    {
+        var run = RunSession.Start();
+        run.Host.Click("AnimalsButton");
+        run.Host.StepSeconds(1f);
+        var card = run.Host.Find("AnimalMenuCard")!.Transform;
+        Assert.Equal(1f, card.LocalScale.X, 3);
+
+        Press(run, Key.P);
+        run.Host.StepFrames(5);
+        Press(run, Key.P);
+        run.Host.StepFrames(2);
+        Assert.Equal(1f, card.LocalScale.X, 3);
     }
 
     [Fact]
@@ -246,6 +313,33 @@ public class BackAndPauseTests : IDisposable
         Press(run, Key.Escape);
         run.Host.StepFrames(1);
         Assert.Equal(loads + 1, run.Host.Engine.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void The_look_choice_opened_on_the_level_complete_screen_is_on_top_and_escape_confirms_it()
+    {
+        var run = RunSession.Start(level: 3, stored: s => s.SetInt("stars", 50));
+        run.StopTraffic();
+        run.PlayAndWaitUntilReady();
+        run.Game.Complete();
+        run.Host.StepFrames(1);
+        Assert.True(Shows(run, "CompletedPopup"));
+
+        run.Host.Click("UpgradeButton");
+        run.Host.StepFrames(1);
+        Assert.True(Shows(run, "FarmSelectionPopup"));
+        Assert.True(DrawIndex(run, "FarmSelectionPopup") > DrawIndex(run, "CompletedPopup"));
+        // The card makes way for the preview on the farm behind it.
+        Assert.False(Shows(run, "CompletedPopup"));
+        FarmUpgradeSelectionManager.instance!.Select(1);
+        var loads = run.Host.Engine.Scenes.LoadCount;
+
+        Press(run, Key.Escape);
+        run.Host.StepFrames(1);
+        Assert.Equal(loads, run.Host.Engine.Scenes.LoadCount);
+        Assert.False(Shows(run, "FarmSelectionPopup"));
+        Assert.Equal(1, run.Settings.GetInt("FarmBarnoptionNumber", -1));
+        Assert.True(Shows(run, "CompletedPopup"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
+using Hoofbound.Game.Scenes;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
 using Hoofbound.Platform.UI;
@@ -65,6 +66,23 @@ public class ScreenFramingTests : IDisposable
         Assert.True(run.Host.Find("DoubleStarsButton")!.ActiveInHierarchy);
         Assert.False(Overlap(RectOf(run, "DoubleStarsButton"), RectOf(run, "UpgradeButton")));
         Assert.False(Overlap(RectOf(run, "DoubleStarsButton"), RectOf(run, "CompletedCard")));
+
+        // Not at the top of the upgrade button's pulse either, with the double-stars button's depth below it.
+        var upgrade = RectOf(run, "UpgradeButton");
+        var pulsed = new UiRect(upgrade.X - upgrade.Width * 0.075f, upgrade.Y - upgrade.Height * 0.075f, upgrade.Width * 1.15f, upgrade.Height * 1.15f);
+        var offer = RectOf(run, "DoubleStarsButton");
+        var scale = 960f / 1920f;
+        var withDepth = new UiRect(offer.X, offer.Y, offer.Width, offer.Height + UiKit.ButtonDepth * scale);
+        Assert.False(Overlap(withDepth, pulsed), $"{withDepth} meets {pulsed}");
+    }
+
+    [Fact]
+    public void The_double_stars_words_and_count_stand_apart()
+    {
+        var run = FinishLevelOne(new Vector2(540, 960), () => ABTestManager.TestingDoubleStars = true);
+        Assert.False(Overlap(RectOf(run, "DoubleStarsLabel"), RectOf(run, "DoubleStarNumText")));
+        Assert.False(Overlap(RectOf(run, "DoubleStarsLabel"), RectOf(run, "DoubleStarsAdIcon")));
+        Assert.False(Overlap(RectOf(run, "DoubleStarNumText"), RectOf(run, "DoubleStarsStar")));
     }
 
     [Fact]

@@ -12,7 +12,8 @@ internal sealed class ConsentBannerScreen : OverlayScreen
         : base(ui, parent, PublisherOverlayNames.ConsentBanner)
     {
         ui.Dim(Root.Transform, OverlayStyle.Dim);
-        var card = ui.Card("ConsentBannerCard", Root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 600));
+        // Above the ad banner strip, which stays on screen under the dim: the answers must not reach under it.
+        var card = ui.Card("ConsentBannerCard", Root.Transform, new Vector2(0.5f, 0f), new Vector2(0, AdBannerStrip.Height + 20), new Vector2(1000, 600));
         Card = card;
         var top = new Vector2(0.5f, 1f);
         ui.Label("ConsentTitle", card.Transform, top, new Vector2(0, -50), new Vector2(880, 90),

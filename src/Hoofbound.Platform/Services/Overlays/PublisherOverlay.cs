@@ -88,6 +88,20 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         return true;
     }
 
+    /// <summary>
+    /// Closes the ads on show, as when the player leaves what they were for (the pause screen's way
+    /// to the main menu): a rewarded video not yet watched to the end gives no reward. Consent and
+    /// the other screens stay, since they wait for an answer of their own.
+    /// </summary>
+    public void CloseAds()
+    {
+        foreach (var screen in OpenScreens())
+        {
+            if (screen is RewardedScreen or InterstitialScreen) screen.Abandon();
+        }
+        screens.RemoveAll(static s => s.IsClosed);
+    }
+
     /// <summary>The cross-promotion screen: the publisher's other games, with a close button.</summary>
     public void ShowCrossPromotion()
     {
@@ -143,6 +157,12 @@ public sealed class PublisherOverlay : Component, IAdPresenter, IConsentPresente
         });
         ShowSpots();
     }
+
+    /// <summary>
+    /// The banner and the tile follow the SDK while play is paused too (a screen opened from the
+    /// pause screen hides the tile); an open ad's countdown still waits, on the game clock.
+    /// </summary>
+    public override bool UpdatesWhilePaused => true;
 
     protected override void Update()
     {

@@ -183,6 +183,50 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void While_play_is_paused_the_tile_still_follows_the_sdk_and_an_open_ad_waits()
+    {
+        var h = new OverlayHarness();
+        var results = new List<bool>();
+        h.Sdk.ShowCrossPromo();
+        h.Sdk.ShowRewardedVideo(results.Add);
+        h.StepSeconds(1f);
+        var left = h.Text(N.RewardedCountdown);
+
+        // A screen opened from the pause screen asks the SDK to hide the tile.
+        h.Engine.Time.Paused = true;
+        h.Sdk.HideCrossPromo();
+        h.StepSeconds(10f);
+        Assert.False(h.Shows(N.CrossPromoTile));
+        Assert.Equal(left, h.Text(N.RewardedCountdown));
+        Assert.Empty(results);
+
+        h.Engine.Time.Paused = false;
+        h.StepSeconds(5f);
+        Assert.Equal(new[] { true }, results);
+    }
+
+    [Fact]
+    public void Closing_the_ads_gives_up_an_unfinished_reward_and_leaves_the_consent_question_up()
+    {
+        var h = new OverlayHarness();
+        var results = new List<bool>();
+        h.Sdk.ShowConsentBanner();
+        h.Sdk.ShowRewardedVideo(results.Add);
+        h.StepSeconds(2f);
+
+        h.Overlay.CloseAds();
+        h.Step();
+        Assert.Equal(new[] { false }, results);
+        Assert.False(h.Shows(N.RewardedCountdown));
+        Assert.True(h.Shows(N.ConsentBanner));
+
+        // The next ad can be shown as usual.
+        h.Sdk.ShowRewardedVideo(results.Add);
+        h.Step();
+        Assert.True(h.Shows(N.RewardedCountdown));
+    }
+
+    [Fact]
     public void A_scene_change_under_an_open_ad_leaves_the_ad_running()
     {
         var h = new OverlayHarness();

@@ -8,6 +8,25 @@ namespace Hoofbound.Tests.Platform.Services.Overlays;
 public class ConsentOverlayTests
 {
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1050)]
+    [InlineData(1280, 960)]
+    public void The_consent_answers_sit_clear_of_the_ad_banner(int width, int height)
+    {
+        var h = new OverlayHarness();
+        h.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        h.Sdk.ShowBanner();
+        h.Sdk.ShowConsentBanner();
+        h.Step();
+        var banner = UiQueries.Find<RectTransform>(h.Engine, N.Banner)!.ScreenRect;
+        foreach (var name in new[] { N.ConsentAcceptButton, N.ConsentDeclineButton })
+        {
+            var button = UiQueries.Find<RectTransform>(h.Engine, name)!.ScreenRect;
+            Assert.True(button.YMax <= banner.YMin, $"{name} {button} reaches under the banner {banner}");
+        }
+    }
+
+    [Theory]
     [InlineData(N.ConsentAcceptButton, true)]
     [InlineData(N.ConsentDeclineButton, false)]
     public void Consent_banner_answer_is_stored_and_not_asked_again(string button, bool granted)
