@@ -14,8 +14,6 @@ internal sealed class FarmViewHud : Component
     private readonly List<GameObject> hidden = new();
     private bool onFarm;
 
-    public bool IsHidingRunDisplay => onFarm;
-
     // After the run's own updates, so a score the controller has just shown is hidden in the same frame.
     protected override void LateUpdate()
     {
