@@ -4,14 +4,20 @@ using Hoofbound.Platform.UI;
 namespace Hoofbound.Game.Localization;
 
 /// <summary>
-/// Puts the player's language on a static interface text when its scene starts: the language's
+/// Puts the player's language on a static interface text when it is made and when its scene starts: the language's
 /// font always, and the text of <see cref="key"/> unless the key is empty.
 /// </summary>
 public sealed class LocalizedText : Component
 {
     public string key = "";
 
-    protected override void Start()
+    // At creation too, so a text first shown in the middle of a frame (a popup that a press or a
+    // delayed call opens) is never drawn empty for the one frame before its start handler runs.
+    protected override void Awake() => Apply();
+
+    protected override void Start() => Apply();
+
+    private void Apply()
     {
         var text = GameObject.GetComponent<UiText>();
         var manager = LocalizationManager.instance;

@@ -35,7 +35,8 @@ internal sealed class GameOverPopup
             null, 0f, revive);
         var rb = reviveButton.Transform;
         ui.Icon("ReviveAdIcon", rb, new Vector2(0f, 0.5f), new Vector2(80, 0), 80f, "video", UiPalette.White);
-        ui.Label("ReviveLabel", rb, new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(380, 120), TextKeys.Revive, 76f);
+        // The word keeps clear of the badge by more than its outline, so a long translation ("Возродить") does not run into the count.
+        ui.Label("ReviveLabel", rb, new Vector2(0.5f, 0.5f), new Vector2(-25, 0), new Vector2(340, 120), TextKeys.Revive, 76f);
         var timer = ui.Card("ReviveTimer", rb, new Vector2(1f, 0.5f), new Vector2(-85, 0), new Vector2(120, 120), UiPalette.White, UiPalette.GreenDark);
         popup.reviveTimerText = ui.FillLabel("ReviveTimerText", timer.Transform, "", 72f, UiPalette.Green, UiPalette.White);
         popup.reviveButton = reviveButton.GameObject;

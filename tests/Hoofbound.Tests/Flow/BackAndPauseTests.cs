@@ -266,6 +266,17 @@ public class BackAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_opened_by_a_delayed_call_starts_small_in_the_frame_it_appears()
+    {
+        var run = RunSession.Start();
+        var menu = Hoofbound.Game.Collection.AnimalMenu.instance!;
+        var fox = Hoofbound.Game.Collection.AnimalUnlockManager.instance!.unlockableAnimals[0];
+        run.Game.Invoke(() => menu.ShowNewAnimalPopup(fox), 0.1f);
+        Assert.True(run.Host.StepUntil(() => run.Host.Find("NewAnimalPopup")!.ActiveSelf, 1f));
+        Assert.True(run.Host.Find("NewAnimalCard")!.Transform.LocalScale.X < 0.5f, "the card is drawn full size for a frame before it grows in");
+    }
+
+    [Fact]
     public void M_mutes_and_unmutes_and_stores_the_choice()
     {
         var run = RunSession.Start();

@@ -4,6 +4,7 @@ using Hoofbound.Game.Flow;
 using Hoofbound.Game.Scenes;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
+using Hoofbound.Platform.Services;
 using Hoofbound.Platform.UI;
 using Hoofbound.Tests.Support;
 
@@ -83,6 +84,20 @@ public class ScreenFramingTests : IDisposable
         Assert.False(Overlap(RectOf(run, "DoubleStarsLabel"), RectOf(run, "DoubleStarNumText")));
         Assert.False(Overlap(RectOf(run, "DoubleStarsLabel"), RectOf(run, "DoubleStarsAdIcon")));
         Assert.False(Overlap(RectOf(run, "DoubleStarNumText"), RectOf(run, "DoubleStarsStar")));
+    }
+
+    [Fact]
+    public void The_revive_word_keeps_clear_of_the_ad_icon_and_the_countdown_badge()
+    {
+        var run = RunSession.Start(language: SystemLanguage.Russian);
+        run.Host.Host.Input.ScreenSize = new Vector2(1080, 1920);
+        run.PlayAndWaitUntilReady();
+        run.Game.MakeGameOver();
+        run.Host.StepSeconds(0.6f);
+        var label = RectOf(run, "ReviveLabel");
+        // More room than the letters' outline takes, at the reference size.
+        Assert.True(RectOf(run, "ReviveTimer").XMin - label.XMax >= 30f);
+        Assert.True(label.XMin - RectOf(run, "ReviveAdIcon").XMax >= 20f);
     }
 
     [Fact]

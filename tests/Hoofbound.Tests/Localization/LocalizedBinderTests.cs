@@ -60,6 +60,20 @@ public class LocalizedBinderTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_is_never_drawn_without_its_words_in_the_frame_it_opens()
+    {
+        var run = RunSession.Start(language: SystemLanguage.German);
+        run.StopTraffic();
+        run.PlayAndWaitUntilReady();
+        run.Game.MakeGameOver();
+        // The frame the popup comes on screen is the frame that is drawn next.
+        Assert.True(run.Host.StepUntil(() => run.Host.Find("GameOverPopup")!.ActiveSelf, 2f));
+        Assert.Equal(LocalizationManager.instance!.GetLocalizedValue(TextKeys.GameOver), run.Host.Text("GameOverTitle"));
+        Assert.NotEqual("", run.Host.Text("GameOverTitle"));
+        Assert.Equal(LocalizationManager.instance!.GetLocalizedValue(TextKeys.Retry), run.Host.Text("RetryButton"));
+    }
+
+    [Fact]
     public void Localized_image_takes_the_language_picture_when_there_is_one()
     {
         var resources = new MemoryResourceStore();
