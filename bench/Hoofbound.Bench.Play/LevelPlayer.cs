@@ -1,3 +1,4 @@
+using Hoofbound.Autoplay;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Hosting;
@@ -21,7 +22,7 @@ public sealed class LevelPlayer
 
     private readonly HeadlessHost host;
     private readonly ISettingsStore settings;
-    private readonly PlayBot bot;
+    private readonly CrossingBot bot;
     private readonly int lastLevel;
     private float stateStart;
     private int tries;
@@ -44,7 +45,7 @@ public sealed class LevelPlayer
         this.host = host;
         this.settings = settings;
         this.lastLevel = lastLevel;
-        bot = new PlayBot(host);
+        bot = new CrossingBot(host);
     }
 
     public int LevelsCompleted { get; private set; }
@@ -94,7 +95,7 @@ public sealed class LevelPlayer
                     break;
                 }
                 if (!game.IsFeverOn() && game.nearMissFeverButton.ActiveInHierarchy && TryClick("FeverButton")) break;
-                bot.Decide(game);
+                bot.Decide();
                 if (Now - stateStart > LevelLimitSeconds) Skip();
                 break;
             case State.Over:

@@ -47,25 +47,41 @@ public sealed class CrossingBot
         while (!condition())
         {
             if (host.Engine.Time.Time >= end) return false;
-            if (LanesAheadClear())
-            {
-                letGoAt = float.PositiveInfinity;
-                host.HoldPointer();
-            }
-            else if (host.Input.PointerHeld && maxReactionSeconds > 0f)
-            {
-                // A person keeps pressing a moment after the danger shows.
-                if (float.IsPositiveInfinity(letGoAt)) letGoAt = host.Engine.Time.Time + (float)reactions.NextDouble() * maxReactionSeconds;
-                if (host.Engine.Time.Time >= letGoAt) host.ReleasePointer();
-            }
-            else
-            {
-                host.ReleasePointer();
-            }
+            Decide();
             host.StepFrames(1);
         }
         host.ReleasePointer();
         return true;
+    }
+
+    /// <summary>
+    /// Sets the pointer for the coming frame from the traffic ahead, without stepping, for a
+    /// caller that runs the frames itself (the game benchmark).
+    /// </summary>
+    public void Decide()
+    {
+        if (LanesAheadClear())
+        {
+            letGoAt = float.PositiveInfinity;
+            host.HoldPointer();
+        }
+        else if (host.Input.PointerHeld && maxReactionSeconds > 0f)
+        {
+            // A person keeps pressing a moment after the danger shows.
+            if (float.IsPositiveInfinity(letGoAt)) letGoAt = host.Engine.Time.Time + (float)reactions.NextDouble() * maxReactionSeconds;
+            if (host.Engine.Time.Time >= letGoAt) host.ReleasePointer();
+        }
+        else
+        {
+            host.ReleasePointer();
+        }
+    }
+
+    /// <summary>Forgets the vehicles seen so far; call when a new scene has replaced them.</summary>
+    public void Forget()
+    {
+        lastX.Clear();
+        letGoAt = float.PositiveInfinity;
     }
 
     /// <summary>Keeps the pointer down whatever the traffic does, until an animal is hit.</summary>

@@ -30,7 +30,18 @@ public abstract class Component
     public string Tag => GameObject.Tag;
 
     /// <summary>A disabled component gets no start, per-frame or contact handlers.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            gameObject?.Engine.NoteActivationChange();
+        }
+    }
+
+    private bool enabled = true;
 
     /// <summary>Keeps its per-frame handlers while play is paused (<see cref="GameTime.Paused"/>): the pause screen's own parts.</summary>
     public virtual bool UpdatesWhilePaused => false;

@@ -40,6 +40,12 @@ public sealed class Engine
     private readonly List<GameObject> objects = new();
     private int buildDepth;
 
+    // Pooled objects wait inactive in the start queue, often hundreds of them: the queue is
+    // looked at again only when something could have let one of them start.
+    private int activationChanges;
+    private int scannedAtChange = -1;
+    private int waitingAfterScan = -1;
+
     public Engine(ServiceSet services, IInputSource input, int? seed = null)
     {
         Services = services;
@@ -183,13 +189,19 @@ public sealed class Engine
             var c = pendingAwake[i];
             if (c.Awoken || c.IsDestroyed) continue;
             c.Awoken = true;
+            activationChanges++;
             c.RunAwake();
         }
         pendingAwake.Clear();
     }
 
+    /// <summary>An object was switched on or off, moved under another parent, or a component enabled or woken.</summary>
+    internal void NoteActivationChange() => activationChanges++;
+
     private void RunStarts()
     {
+        if (toStart.Count == waitingAfterScan && activationChanges == scannedAtChange) return;
+        var stamp = activationChanges;
         // Components added by a start handler start in a later frame.
         var count = toStart.Count;
         var kept = 0;
@@ -204,12 +216,17 @@ public sealed class Engine
             }
             else
             {
-                toStart[kept++] = c;
+                // Store only once an earlier one has left: most stay where they are.
+                if (kept != i) toStart[kept] = c;
+                kept++;
             }
         }
         var added = toStart.Count - count;
         for (var i = 0; i < added; i++) toStart[kept + i] = toStart[count + i];
         toStart.RemoveRange(kept + added, toStart.Count - kept - added);
+        // Components added during the pass have not been looked at: a changed count scans again.
+        waitingAfterScan = kept;
+        scannedAtChange = stamp;
     }
 
     private static void RunList(List<Component> list, Action<Component> handler)

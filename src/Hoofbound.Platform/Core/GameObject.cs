@@ -45,7 +45,12 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public void SetActive(bool value) => activeSelf = value;
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Engine.NoteActivationChange();
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {

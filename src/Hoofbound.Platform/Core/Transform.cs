@@ -120,6 +120,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         GameObject.Engine.Hierarchy.Move(this, parent);
         Parent = parent;
+        GameObject.Engine.NoteActivationChange();
         if (keepWorld)
         {
             Position = worldPosition;
@@ -180,10 +181,15 @@ public sealed class Transform
         for (var k = 0; k < slots.Count; k++) children[slots[k]] = inOrder[k];
     }
 
+    /// <summary>Counts the times the world placement went stale: a shape placed at one count is still right at that count.</summary>
+    internal int WorldChanges { get; private set; }
+
     private void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        // A stale placement has stale children too: a child is made fresh only through its parent.
+        if (worldDirty) return;
         worldDirty = true;
+        WorldChanges++;
         foreach (var child in children) child.MarkDirty();
     }
 }

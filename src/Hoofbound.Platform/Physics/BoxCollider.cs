@@ -6,7 +6,13 @@ namespace Hoofbound.Platform.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Edge lengths in local space, before the object's scale.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; Replace(); }
+    }
 
-    internal override WorldShape ToWorldShape() => WorldShape.Box(Center, Size, Transform.LocalToWorld);
+    private Vector3 size = Vector3.One;
+
+    private protected override WorldShape PlaceShape() => WorldShape.Box(Center, Size, Transform.LocalToWorld);
 }

@@ -12,8 +12,16 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
+    private WorldShape placed;
+    private int placedAt = -1;
+    private Vector3 center;
+
     /// <summary>Offset of the shape from the object's origin, in its local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; Replace(); }
+    }
 
     /// <summary>The world-space box that holds the shape as the object is placed now.</summary>
     public Bounds Bounds => ToWorldShape().Bounds;
@@ -23,5 +31,18 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
-    internal abstract WorldShape ToWorldShape();
+    /// <summary>The shape where the object stands now; placed again only when the object (or a parent) has moved.</summary>
+    internal WorldShape ToWorldShape()
+    {
+        var transform = Transform;
+        if (placedAt == transform.WorldChanges) return placed;
+        placed = PlaceShape();
+        placedAt = transform.WorldChanges;
+        return placed;
+    }
+
+    /// <summary>The shape's own size changed: place it again next time.</summary>
+    protected void Replace() => placedAt = -1;
+
+    private protected abstract WorldShape PlaceShape();
 }

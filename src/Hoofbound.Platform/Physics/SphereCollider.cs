@@ -6,9 +6,15 @@ namespace Hoofbound.Platform.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Radius in local space, before the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; Replace(); }
+    }
 
-    internal override WorldShape ToWorldShape()
+    private float radius = 0.5f;
+
+    private protected override WorldShape PlaceShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
