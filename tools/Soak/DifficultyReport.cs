@@ -4,7 +4,7 @@ using System.Text;
 namespace Hoofbound.Soak;
 
 /// <summary>
-/// Plays each level from 1 to <see cref="LastLevel"/> a number of times with the crossing bot,
+/// Plays each level from 1 to the last one asked for (<see cref="LastLevel"/> unless told) a number of times with the crossing bot,
 /// each attempt a fresh game stored on that level, and writes what a designer tunes by: the
 /// survival rate, the mean score and the mean stars per level, as a CSV and a PNG plot.
 /// </summary>
@@ -64,6 +64,6 @@ internal static class DifficultyReport
     private static void TryDelete(string folder)
     {
         try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -6,8 +6,9 @@ using Hoofbound.Platform.UI;
 namespace Hoofbound.Soak;
 
 /// <summary>
-/// Plays one level with the careful crossing bot through the real screens: from the menu or the
-/// farm to the end of the level, then on through the button a player would press next.
+/// Plays one level with the crossing bot (careful unless another style is given) through the real
+/// screens: from the menu or the farm to the end of the level, then on through the button a
+/// player would press next.
 /// </summary>
 internal static class LevelPlayer
 {
@@ -28,8 +29,7 @@ internal static class LevelPlayer
         var ended = bot.PlayUntil(() => controller.isGameOver, LevelTimeLimit);
         var survived = ended && host.Find("CompletedPopup")?.ActiveSelf == true;
         var score = survived ? GameController.Score : ReadNumber(game, "GameOverScore");
-        var outcome = new LevelOutcome(level, survived, !ended, score, controller.numStars - starsBefore, host.Engine.Time.Time - start);
-        return outcome;
+        return new LevelOutcome(level, survived, !ended, score, controller.numStars - starsBefore, host.Engine.Time.Time - start);
     }
 
     /// <summary>Goes on to the next attempt: the next level after a finish, the same level after a loss.</summary>

@@ -14,13 +14,15 @@ namespace Hoofbound.Soak;
 /// </summary>
 internal sealed class SoakGame : IDisposable
 {
+    public const string SettingsFileName = "settings.json";
+
     public SoakGame(string dataFolder, int seed, int level = 0)
     {
         ProcessState.Reset();
         Directory.CreateDirectory(dataFolder);
         DataFolder = dataFolder;
         Log = new Log();
-        Settings = new JsonFileSettingsStore(Path.Combine(dataFolder, "settings.json"), Log);
+        Settings = new JsonFileSettingsStore(Path.Combine(dataFolder, SettingsFileName), Log);
         if (level > 0)
         {
             Settings.SetInt("levelNumber", level);

@@ -46,7 +46,7 @@ internal static class SoakRun
     {
         var heap = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
         var level = GameController.instance?.levelNumber ?? 0;
-        Console.WriteLine($"{levels,6}  {survived,8}  {exceptions,10}  {game.Host.Engine.Objects.Count,7}  {heap,7:F1}  {game.FileBytes("settings.json"),10}  " +
+        Console.WriteLine($"{levels,6}  {survived,8}  {exceptions,10}  {game.Host.Engine.Objects.Count,7}  {heap,7:F1}  {game.FileBytes(SoakGame.SettingsFileName),10}  " +
             $"{game.FileBytes(AnalyticsLog.FileName),11}  {game.FileBytes(LocalLeaderboard.FileName),13}  {level,5}  {seconds,7:F1}");
     }
 }

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Kills the real game window with kill -9 again and again while it plays, and checks the data
-# folder after every kill: every file parses, no temporary file is left that matters, the
-# progress that was on disk before the kill is still there, and the next start is not turned
-# away by the lock the dead game left.
+# folder after every kill: every file parses, no damaged file was kept aside, the progress that
+# was on disk before the kill is still there, and the next start is not turned away by the lock
+# the dead game left.
 #
 #   tools/kill9/kill9.sh [KILLS] [DATA_DIR]      (default 40 kills, a fresh folder under /tmp)
 #

@@ -5,7 +5,7 @@ using Hoofbound.Platform.Core;
 namespace Hoofbound.Desktop.Cli;
 
 /// <summary>The window's debug options: feature flags named on the command line ("StarAnimalUnlocks" for TestingStarAnimalUnlocks), for trying a variant, and empty roads.</summary>
-public static class DebugFlags
+internal static class DebugFlags
 {
     private const string Prefix = "Testing";
 

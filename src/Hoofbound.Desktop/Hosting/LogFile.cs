@@ -13,6 +13,9 @@ internal sealed class LogFile : IDisposable
 
     private readonly StreamWriter? writer;
 
+    // The emergency save on a signal logs from another thread while the main thread may be writing.
+    private readonly object gate = new();
+
     private LogFile(StreamWriter? writer) => this.writer = writer;
 
     public static LogFile Attach(Log log, string dataFolder)
@@ -37,7 +40,7 @@ internal sealed class LogFile : IDisposable
     {
         try
         {
-            writer?.Dispose();
+            lock (gate) writer?.Dispose();
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
@@ -56,7 +59,7 @@ internal sealed class LogFile : IDisposable
         };
         try
         {
-            lock (this) writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {line.Text}");
+            lock (gate) writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {line.Text}");
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

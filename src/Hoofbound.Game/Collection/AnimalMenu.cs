@@ -125,17 +125,13 @@ public sealed class AnimalMenu : Component
         row.Transform.LocalScale = Vector3.One;
         row.Name = template.Name + "_" + record.id;
         var sprite = record.GetSprite();
-        switch (record.unlockType)
+        if (record.unlockType is UnlockType.RewardedVideo or UnlockType.Stars)
         {
-            case UnlockType.RewardedVideo:
-                row.GetComponent<AnimalRowRV>()?.Set(record, record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
-                break;
-            case UnlockType.Stars:
-                row.GetComponent<AnimalRowStars>()?.Set(record, record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
-                break;
-            default:
-                row.GetComponent<AnimalRow>()?.Set(record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
-                break;
+            row.GetComponent<UnlockableAnimalRow>()?.Set(record, record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
+        }
+        else
+        {
+            row.GetComponent<AnimalRow>()?.Set(record.isUnlocked, record.numSaved, record.name, sprite, record.targetValue);
         }
     }
 

@@ -19,7 +19,6 @@ public sealed class LocalLeaderboard : ILeaderboard
     private const string BoardsSection = "boards";
     private const string RunsSection = "runs";
     private static readonly string[] Sections = { BoardsSection };
-    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>How many best runs each board keeps.</summary>
     public const int KeptRuns = 10;
@@ -56,19 +55,11 @@ public sealed class LocalLeaderboard : ILeaderboard
     private void Report(long score, string board, int? level, Action<bool>? onResult)
     {
         var keptRun = KeepRun(board, new LeaderboardEntry(score, level, utcNow()));
-        if (best.TryGetValue(board, out var old) && old >= score)
-        {
-            log.Info($"Leaderboard: {score} reported to {board} (best stays {old})");
-            // Saved whether or not anyone waits for the answer.
-            var runSaved = !keptRun || Save();
-            onResult?.Invoke(runSaved);
-            return;
-        }
-
-        best[board] = score;
-        log.Info($"Leaderboard: {score} reported to {board} (new best)");
-        // Saved whether or not anyone waits for the answer.
-        var saved = Save();
+        var newBest = !best.TryGetValue(board, out var old) || score > old;
+        if (newBest) best[board] = score;
+        log.Info(newBest ? $"Leaderboard: {score} reported to {board} (new best)" : $"Leaderboard: {score} reported to {board} (best stays {old})");
+        // Saved whether or not anyone waits for the answer; with nothing new there is nothing to save.
+        var saved = newBest || keptRun ? Save() : true;
         onResult?.Invoke(saved);
     }
 
@@ -140,7 +131,7 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>Takes one board's score; a repeated board keeps its last score.</summary>
     private string? Accept(StoredEntry entry)
     {
-        if (entry.Value is not long score) return "has no whole-number score";
+        if (entry.Value is not long score) return "has no whole-number score; the board is left out";
         best[entry.Key] = score;
         return null;
     }
@@ -152,9 +143,10 @@ public sealed class LocalLeaderboard : ILeaderboard
         if (FileKind.IsSpecial(Path)) return;
         try
         {
+            // A file too large for the boards' reader is not read whole here either.
+            if (new FileInfo(Path).Length > JsonDataFile.MaxBytes) return;
             var bytes = File.ReadAllBytes(Path).AsMemory();
-            if (bytes.Length > JsonDataFile.MaxBytes) return;
-            if (bytes.Span.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+            if (bytes.Span.StartsWith(SectionedJson.ByteOrderMark)) bytes = bytes[SectionedJson.ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(RunsSection, out var boardRuns)) return;

@@ -14,8 +14,8 @@ public static class JsonDataFile
     public const int MaxBytes = 4 << 20;
 
     /// <summary>
-    /// Reads path and offers each entry of the known sections to accept, which returns null when
-    /// it took the value or the reason it could not.
+    /// Reads path and offers each readable entry of the known sections to accept, which returns
+    /// null when it took the value, or else what was wrong and what became of the value, for the log.
     /// </summary>
     public static DataFileState Load(string path, string what, Log log, Func<DateTimeOffset> utcNow,
         IReadOnlyCollection<string> sections, Func<StoredEntry, string?> accept)
@@ -59,10 +59,10 @@ public static class JsonDataFile
                 log.Warning($"{what} file \"{path}\": \"{entry.Key}\" in \"{entry.Section}\" appears more than once; the last one counts");
                 damaged = true;
             }
-            var problem = entry.Problem ?? accept(entry);
+            var problem = entry.Problem is { } unreadable ? unreadable + "; it gets its default" : accept(entry);
             if (problem == null) continue;
             damaged = true;
-            if (reported.Add(id)) log.Error($"{what} file \"{path}\": \"{entry.Key}\" in \"{entry.Section}\" {problem}; it gets its default");
+            if (reported.Add(id)) log.Error($"{what} file \"{path}\": \"{entry.Key}\" in \"{entry.Section}\" {problem}");
         }
         if (!damaged) return DataFileState.Loaded;
 

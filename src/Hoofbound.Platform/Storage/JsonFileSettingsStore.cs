@@ -161,11 +161,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     {
         if (entry.Section == IntsSection)
         {
-            if (entry.Value is not long whole) return "is not a whole number";
+            if (entry.Value is not long whole) return "is not a whole number; it gets its default";
             values[entry.Key] = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
             return whole is < int.MinValue or > int.MaxValue ? $"is {whole}, beyond what the game counts to; it was clamped" : null;
         }
-        if (entry.Value is not string text) return "is not a string";
+        if (entry.Value is not string text) return "is not a string; it gets its default";
         values[entry.Key] = text;
         return null;
     }

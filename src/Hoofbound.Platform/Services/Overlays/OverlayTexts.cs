@@ -34,21 +34,11 @@ internal sealed class OverlayTexts
     public string On => Get("on", "On");
     public string Off => Get("off", "Off");
 
-    /// <summary>The countdown line; the string files mark the seconds with '#'.</summary>
-    public string RewardIn(int seconds)
-    {
-        var template = Get("reward_in", "Reward in #");
-        var number = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return template.Contains('#') ? template.Replace("#", number) : template + " " + number;
-    }
+    /// <summary>The rewarded video's countdown line.</summary>
+    public string RewardIn(int seconds) => WithSeconds(Get("reward_in", "Reward in #"), seconds);
 
-    /// <summary>The interstitial's countdown line; '#' marks the seconds.</summary>
-    public string ClosesIn(int seconds)
-    {
-        var template = Get("ad_closes_in", "Closes in #");
-        var number = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return template.Contains('#') ? template.Replace("#", number) : template + " " + number;
-    }
+    /// <summary>The interstitial's countdown line.</summary>
+    public string ClosesIn(int seconds) => WithSeconds(Get("ad_closes_in", "Closes in #"), seconds);
 
     public string Cohort(string cohort) => Get("debug_cohort", "Cohort") + ": " + cohort;
 
@@ -58,6 +48,13 @@ internal sealed class OverlayTexts
         false => "Consent: refused",
         null => "Consent: not asked yet",
     };
+
+    /// <summary>The string files mark the seconds with '#'; a text without the mark gets them at its end.</summary>
+    private static string WithSeconds(string template, int seconds)
+    {
+        var number = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return template.Contains('#') ? template.Replace("#", number) : template + " " + number;
+    }
 
     private string Get(string key, string english)
     {
