@@ -84,17 +84,17 @@ public sealed class Engine
         RunStarts();
         if (Time.Paused)
         {
-            RunList(updaters, static c => { if (c.UpdatesWhilePaused) c.RunUpdate(); });
-            RunList(lateUpdaters, static c => { if (c.UpdatesWhilePaused) c.RunLateUpdate(); });
+            RunUpdates(updaters, pausedOnly: true, late: false);
+            RunUpdates(lateUpdaters, pausedOnly: true, late: true);
             ApplyDestroys();
             return;
         }
         Physics.Step();
-        RunList(updaters, static c => c.RunUpdate());
+        RunUpdates(updaters, pausedOnly: false, late: false);
         Scheduler.RunDue(Time.Time);
         Routines.Run();
         Tweens.Update(Time.DeltaTime);
-        RunList(lateUpdaters, static c => c.RunLateUpdate());
+        RunUpdates(lateUpdaters, pausedOnly: false, late: true);
         ApplyDestroys();
     }
 
@@ -229,13 +229,17 @@ public sealed class Engine
         scannedAtChange = stamp;
     }
 
-    private static void RunList(List<Component> list, Action<Component> handler)
+    // A plain loop rather than a handler per component: this runs for every component every frame.
+    private static void RunUpdates(List<Component> list, bool pausedOnly, bool late)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) handler(c);
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (pausedOnly && !c.UpdatesWhilePaused) continue;
+            if (late) c.RunLateUpdate();
+            else c.RunUpdate();
         }
     }
 

@@ -5,8 +5,17 @@ namespace Hoofbound.Platform.UI;
 /// <summary>Numbers as the interface shows them, the same in every language.</summary>
 public static class NumberFormat
 {
-    /// <summary>Whole number with a comma between each group of three digits: 1234567 → "1,234,567".</summary>
-    public static string Grouped(int value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+    // Scores and star counts change many times a run: each small number is written out once.
+    private const int Remembered = 4096;
+    private static readonly string?[] small = new string?[Remembered];
 
-    public static string Grouped(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+    /// <summary>Whole number with a comma between each group of three digits: 1234567 → "1,234,567".</summary>
+    public static string Grouped(int value)
+    {
+        if ((uint)value >= Remembered) return value.ToString("#,0", CultureInfo.InvariantCulture);
+        return small[value] ??= value.ToString("#,0", CultureInfo.InvariantCulture);
+    }
+
+    public static string Grouped(long value) =>
+        value is >= 0 and < Remembered ? Grouped((int)value) : value.ToString("#,0", CultureInfo.InvariantCulture);
 }
