@@ -34,7 +34,9 @@ public static class FarmModels
         new FarmSetArt("FarmBarn", new Vector3(-2.1f, 0, 8.4f), 0f, FarmBuildingModels.Barns()),
         new FarmSetArt("FarmFence", new Vector3(0f, 0, 4.3f), 0f, FarmYardModels.Fences())
         {
-            IconModels = FarmYardModels.Fences().Select(f => Within(f, 0.7f, 2.9f)).ToList(),
+            // A close-up of the way in: the gate post and the first section beside it, so the icon
+            // is as big as the others; the stone wall is cut where its stones end.
+            IconModels = FarmYardModels.Fences().Select((f, i) => Within(f, 0.75f, i == 2 ? 1.8f : 1.9f)).ToList(),
         },
         new FarmSetArt("FarmHouse", new Vector3(2.9f, 0, 10.4f), 0f, FarmBuildingModels.Farmhouses()),
         new FarmSetArt("FarmVegetables", new Vector3(2.6f, 0, 6.7f), 0f, FarmYardModels.VegetablePatches()),

@@ -65,28 +65,36 @@ public sealed class CameraPan : Component
 
     protected override void Update()
     {
-        if (!panEnabled || AnimalMenu.menuOpen || ScreenOverFarmOpen()) return;
+        if (!panEnabled || AnimalMenu.menuOpen) return;
         var touches = Input.TouchCount;
-        if (touches == 1) Drag();
-        else if (touches == 2) Pinch();
-        else if (touches == 0)
+        if (touches == 0)
         {
+            if (AnyScreenOverFarmView()) return;
             if (Input.Scroll != 0f) Zoom(Input.Scroll * WheelStep);
             SlideByKeys();
+            return;
         }
+        // A press that began on the interface (a button, a popup's card) belongs to it: only a
+        // gesture that starts on the open ground moves the view.
+        if (Input.PointerConsumed || ScreenOverFarmOpen()) return;
+        if (touches == 1) Drag();
+        else if (touches == 2) Pinch();
     }
 
     /// <summary>
     /// A screen over the farm (the naming popup, settings, a new animal, the pause screen) has the
-    /// pointer to itself. The level-complete popup and the look popup leave the farm to be looked round.
+    /// pointer to itself. Above the level-complete popup the open ground still lets the farm be looked round.
     /// </summary>
     private static bool ScreenOverFarmOpen() => BackRouter.instance?.AnyOpenAbove(ScreenLayer.LevelComplete) == true;
 
-    /// <summary>The arrow keys move the view the way they point; while a look is being picked they choose looks instead.</summary>
+    /// <summary>Keys and the wheel belong to whatever screen is open over the farm view, the level-complete popup included.</summary>
+    private static bool AnyScreenOverFarmView() => BackRouter.instance?.AnyOpenAbove(ScreenLayer.FarmView) == true;
+
+    /// <summary>The arrow keys move the view the way they point.</summary>
     private void SlideByKeys()
     {
-        // The keys belong to the popup or to a text field being typed in, when there is one.
-        if (FarmUpgradeSelectionManager.instance?.IsOpen == true || Engine.Ui.FocusedInput != null) return;
+        // The keys belong to a text field being typed in, when there is one.
+        if (Engine.Ui.FocusedInput != null) return;
         var x = (Input.KeyHeld(Key.Right) ? 1f : 0f) - (Input.KeyHeld(Key.Left) ? 1f : 0f);
         var z = (Input.KeyHeld(Key.Up) ? 1f : 0f) - (Input.KeyHeld(Key.Down) ? 1f : 0f);
         if (x == 0f && z == 0f) return;

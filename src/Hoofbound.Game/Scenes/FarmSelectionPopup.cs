@@ -37,8 +37,8 @@ internal static class FarmSelectionPopup
         var popup = ui.Node("FarmSelectionPopup", canvas, new Vector2(0.5f, 0f), new Vector2(0, PanelBottom), PanelSize, new Vector2(0.5f, 0f));
         popup.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
 
-        // Keeps presses off the farm screen's buttons while a look is being picked; dragging the
-        // view still works, the pan reads the fingers directly.
+        // Keeps presses off the farm screen's buttons while a look is being picked, and the view
+        // on the previewed look: a drag that starts on the interface does not pan.
         var blocker = ui.Node("FarmSelectionBlocker", popup.Transform, Middle, Vector2.Zero, new Vector2(3000, 3000));
         ui.Paint(blocker, Color.Clear, Sprite.RoundedRect(0), catchesPointer: true);
 

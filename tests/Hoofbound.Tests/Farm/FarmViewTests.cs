@@ -139,6 +139,65 @@ public class FarmViewTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_drag_that_starts_on_open_ground_moves_the_view_and_keys_wait_for_the_screens_over_it()
+    {
+        var run = RunSession.Start(4, stored: s => s.SetInt("stars", 1000));
+        run.Host.StepSeconds(1.1f);
+        Assert.True(CameraPan.instance!.PanEnabled);
+        var camera = CameraPan.instance.Transform;
+        var input = run.Host.Host.Input;
+        Vector2 Middle(string name) => run.Host.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        void DragFrom(Vector2 from)
+        {
+            run.Host.HoldPointer(from);
+            run.Host.StepFrames(1);
+            for (var i = 1; i <= 3; i++)
+            {
+                input.PointerPosition = from + new Vector2(-60 * i, 0);
+                run.Host.StepFrames(1);
+            }
+            run.Host.ReleasePointer();
+            run.Host.StepFrames(1);
+        }
+
+        var still = camera.Position;
+        foreach (var button in new[] { "UpgradeButton", "FarmSettingsButton" })
+        {
+            // Pressed and dragged off, so the button lets go without a click.
+            DragFrom(Middle(button));
+            Assert.Equal(still, camera.Position);
+        }
+        Assert.Equal(new[] { "FarmView" }, BackRouter.instance!.OpenScreens());
+        DragFrom(new Vector2(400, 420));
+        Assert.NotEqual(still.X, camera.Position.X);
+
+        // With settings open the arrow keys and the wheel are the screen's, not the view's.
+        run.Host.Click("FarmSettingsButton");
+        still = camera.Position;
+        input.KeysHeld.Add(Key.Left);
+        input.KeysHeld.Add(Key.Up);
+        run.Host.StepSeconds(0.3f);
+        input.KeysHeld.Clear();
+        input.Scroll = 2f;
+        run.Host.StepFrames(1);
+        Assert.Equal(still, camera.Position);
+        BackRouter.instance.Back();
+        input.KeysHeld.Add(Key.Left);
+        run.Host.StepSeconds(0.3f);
+        input.KeysHeld.Clear();
+        Assert.NotEqual(still.X, camera.Position.X);
+
+        // The look popup's card: the previewed look stays in view under a drag that starts on it.
+        run.Host.Click("UpgradeButton");
+        Assert.True(Selection.IsOpen);
+        Selection.Select(1);
+        run.Host.StepSeconds(0.6f);
+        still = camera.Position;
+        DragFrom(Middle("FarmSelectionCard") + new Vector2(120, 0));
+        Assert.Equal(still, camera.Position);
+    }
+
+    [Fact]
     public void After_the_first_level_a_name_typed_with_tags_is_kept_literally_and_enter_confirms_it()
     {
         var run = RunSession.Start(1);
