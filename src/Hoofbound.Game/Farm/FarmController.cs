@@ -44,7 +44,7 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = Services.Settings.GetInt(UpgradeNumberKey, 1);
+        upgradeNumber = StoredUpgradeNumber();
         farmName = Services.Settings.GetString(FarmNameKey, DefaultFarmName);
         SetNameSign();
     }
@@ -58,6 +58,18 @@ public sealed class FarmController : Component
         }
         // The looks of the option sets stand in for the plain upgrades.
         foreach (var upgrade in farmUpgrades) upgrade.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The stored count of bought upgrades; below 1 (never written by the game) it would make the
+    /// price negative, so the farm starts new instead.
+    /// </summary>
+    private int StoredUpgradeNumber()
+    {
+        var stored = Services.Settings.GetInt(UpgradeNumberKey, 1);
+        if (stored >= 1) return stored;
+        Log.Error($"Stored upgradeNumber {stored} is out of range; the farm uses 1");
+        return 1;
     }
 
     public int GetUpgradeCost() => 5 * upgradeNumber + 5;
