@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
@@ -139,8 +140,9 @@ public sealed class FarmController : Component
         if (camera == null) return;
         var dz = focus.Z - camera.Position.Z;
         var offset = dz / DepthPerSideways;
-        Log.Info(offset.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info(dz.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Both numbers go to the log, for tuning the slide on a farm laid out anew.
+        Log.Info(offset.ToString(CultureInfo.InvariantCulture));
+        Log.Info(dz.ToString(CultureInfo.InvariantCulture));
         Tweens.MoveX(camera, focus.X + offset, CameraSlideTime);
     }
 

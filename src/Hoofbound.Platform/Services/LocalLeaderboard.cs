@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Storage;
@@ -116,7 +117,7 @@ public sealed class LocalLeaderboard : ILeaderboard
                     json.WriteStartObject();
                     json.WriteNumber("score", run.Score);
                     if (run.Level is { } level) json.WriteNumber("level", level);
-                    if (run.When is { } when) json.WriteString("date", when.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+                    if (run.When is { } when) json.WriteString("date", when.ToString("o", CultureInfo.InvariantCulture));
                     json.WriteEndObject();
                 }
                 json.WriteEndArray();
@@ -183,7 +184,7 @@ public sealed class LocalLeaderboard : ILeaderboard
             return null;
         int? level = item.TryGetProperty("level", out var levelValue) && levelValue.ValueKind == JsonValueKind.Number && levelValue.TryGetInt32(out var l) ? l : null;
         DateTimeOffset? when = item.TryGetProperty("date", out var dateValue) && dateValue.ValueKind == JsonValueKind.String
-            && DateTimeOffset.TryParse(dateValue.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var d) ? d : null;
+            && DateTimeOffset.TryParse(dateValue.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var d) ? d : null;
         return new LeaderboardEntry(score, level, when);
     }
 }
