@@ -140,12 +140,14 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>Reads the best runs; they are lists, so they are read apart from the boards' single scores.</summary>
     private void LoadRuns()
     {
-        // A pipe or a device at the path would block the read; the boards' reader has already replaced it.
+        // A pipe or a device at the path would block the read; the repaired file saved next replaces it.
         if (FileKind.IsSpecial(Path)) return;
         try
         {
-            // A file too large for the boards' reader is not read whole here either.
-            if (new FileInfo(Path).Length > JsonDataFile.MaxBytes) return;
+            // An empty file has no runs (the boards' reader has said so), and one too large for
+            // that reader is not read whole here either.
+            var length = new FileInfo(Path).Length;
+            if (length == 0 || length > JsonDataFile.MaxBytes) return;
             var bytes = File.ReadAllBytes(Path).AsMemory();
             if (bytes.Span.StartsWith(SectionedJson.ByteOrderMark)) bytes = bytes[SectionedJson.ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
