@@ -53,10 +53,12 @@ public sealed class FarmAnimalWander : Component
     /// <summary>Walking if the animal can, else its own way of moving (a bird flies).</summary>
     private string MoveTrigger()
     {
-        var animator = GameObject.GetComponentInChildren<Animator>();
+        var animator = Animator;
         if (animator == null || animator.HasParameter(AnimalTriggers.Walk)) return AnimalTriggers.Walk;
         return animator.HasParameter(AnimalTriggers.Run) ? AnimalTriggers.Run : AnimalTriggers.Fly;
     }
 
-    private void Fire(string trigger) => GameObject.GetComponentInChildren<Animator>()?.SetTrigger(trigger);
+    private void Fire(string trigger) => Animator?.SetTrigger(trigger);
+
+    private Animator? Animator => GameObject.GetComponentInChildren<Animator>();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
@@ -44,7 +45,7 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = Services.Settings.GetInt(UpgradeNumberKey, 1);
+        upgradeNumber = StoredUpgradeNumber();
         farmName = Services.Settings.GetString(FarmNameKey, DefaultFarmName);
         SetNameSign();
     }
@@ -58,6 +59,18 @@ public sealed class FarmController : Component
         }
         // The looks of the option sets stand in for the plain upgrades.
         foreach (var upgrade in farmUpgrades) upgrade.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The stored count of bought upgrades; below 1 (never written by the game) it would make the
+    /// price negative, so the farm starts new instead.
+    /// </summary>
+    private int StoredUpgradeNumber()
+    {
+        var stored = Services.Settings.GetInt(UpgradeNumberKey, 1);
+        if (stored >= 1) return stored;
+        Log.Error($"Stored upgradeNumber {stored} is out of range; the farm uses 1");
+        return 1;
     }
 
     public int GetUpgradeCost() => 5 * upgradeNumber + 5;
@@ -127,8 +140,9 @@ public sealed class FarmController : Component
         if (camera == null) return;
         var dz = focus.Z - camera.Position.Z;
         var offset = dz / DepthPerSideways;
-        Log.Info(offset.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info(dz.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Both numbers go to the log, for tuning the slide on a farm laid out anew.
+        Log.Info(offset.ToString(CultureInfo.InvariantCulture));
+        Log.Info(dz.ToString(CultureInfo.InvariantCulture));
         Tweens.MoveX(camera, focus.X + offset, CameraSlideTime);
     }
 

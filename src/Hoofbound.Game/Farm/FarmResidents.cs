@@ -66,11 +66,8 @@ public sealed class FarmResidents : Component
     /// <summary>The player's animals when the collection is on, else the run's own animals.</summary>
     private static List<ObjectTemplate> Models()
     {
-        var catalogue = AnimalUnlockManager.instance;
-        if (ABTestManager.TestingAnimalUnlocks && catalogue != null && catalogue.GetUnlockedAnimalModels().Count > 0)
-        {
-            return catalogue.GetUnlockedAnimalModels();
-        }
+        var collected = ABTestManager.TestingAnimalUnlocks ? AnimalUnlockManager.instance?.GetUnlockedAnimalModels() : null;
+        if (collected is { Count: > 0 }) return collected;
         return GameController.instance?.ballModels ?? new List<ObjectTemplate>();
     }
 

@@ -1,7 +1,7 @@
 namespace Hoofbound.Game.Farm;
 
 /// <summary>The string-file keys of the farm's own texts: the popup title and the names of the option sets.</summary>
-public static class FarmTextKeys
+internal static class FarmTextKeys
 {
     /// <summary>The popup title ("Pick your #" in English); "#" is the set's name.</summary>
     public const string PickYour = "farm_pick_your";

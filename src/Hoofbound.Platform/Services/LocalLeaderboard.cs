@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Storage;
@@ -116,7 +117,7 @@ public sealed class LocalLeaderboard : ILeaderboard
                     json.WriteStartObject();
                     json.WriteNumber("score", run.Score);
                     if (run.Level is { } level) json.WriteNumber("level", level);
-                    if (run.When is { } when) json.WriteString("date", when.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+                    if (run.When is { } when) json.WriteString("date", when.ToString("o", CultureInfo.InvariantCulture));
                     json.WriteEndObject();
                 }
                 json.WriteEndArray();
@@ -139,12 +140,14 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>Reads the best runs; they are lists, so they are read apart from the boards' single scores.</summary>
     private void LoadRuns()
     {
-        // A pipe or a device at the path would block the read; the boards' reader has already replaced it.
+        // A pipe or a device at the path would block the read; the repaired file saved next replaces it.
         if (FileKind.IsSpecial(Path)) return;
         try
         {
-            // A file too large for the boards' reader is not read whole here either.
-            if (new FileInfo(Path).Length > JsonDataFile.MaxBytes) return;
+            // An empty file has no runs (the boards' reader has said so), and one too large for
+            // that reader is not read whole here either.
+            var length = new FileInfo(Path).Length;
+            if (length == 0 || length > JsonDataFile.MaxBytes) return;
             var bytes = File.ReadAllBytes(Path).AsMemory();
             if (bytes.Span.StartsWith(SectionedJson.ByteOrderMark)) bytes = bytes[SectionedJson.ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
@@ -183,7 +186,7 @@ public sealed class LocalLeaderboard : ILeaderboard
             return null;
         int? level = item.TryGetProperty("level", out var levelValue) && levelValue.ValueKind == JsonValueKind.Number && levelValue.TryGetInt32(out var l) ? l : null;
         DateTimeOffset? when = item.TryGetProperty("date", out var dateValue) && dateValue.ValueKind == JsonValueKind.String
-            && DateTimeOffset.TryParse(dateValue.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out var d) ? d : null;
+            && DateTimeOffset.TryParse(dateValue.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var d) ? d : null;
         return new LeaderboardEntry(score, level, when);
     }
 }

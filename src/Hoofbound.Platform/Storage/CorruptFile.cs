@@ -7,7 +7,7 @@ namespace Hoofbound.Platform.Storage;
 /// "&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;.json" beside it, so the player's data can still be
 /// recovered by hand while the game goes on with what it could read.
 /// </summary>
-public static class CorruptFile
+internal static class CorruptFile
 {
     /// <summary>The name the file would be kept under at that moment (a free one, with a counter if needed).</summary>
     public static string AsideName(string path, DateTimeOffset utcNow)

@@ -8,7 +8,7 @@ namespace Hoofbound.Platform.Storage;
 /// the default; a repeated key keeps its last value. A damaged file is never lost: a copy is kept
 /// aside once (see <see cref="CorruptFile"/>) before the repaired one may replace it.
 /// </summary>
-public static class JsonDataFile
+internal static class JsonDataFile
 {
     /// <summary>Larger than any file the game writes by far; a bigger one is read up to here.</summary>
     public const int MaxBytes = 4 << 20;

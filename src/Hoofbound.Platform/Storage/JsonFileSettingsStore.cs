@@ -53,12 +53,6 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         get { lock (gate) return dirty; }
     }
 
-    /// <summary>False when the last write failed (a full disk, a read-only folder) and the changes wait in memory.</summary>
-    public bool Saving
-    {
-        get { lock (gate) return !lastWriteFailed && mayWrite; }
-    }
-
     public int GetInt(string key, int defaultValue)
     {
         lock (gate) return values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;

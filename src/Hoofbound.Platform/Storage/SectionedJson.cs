@@ -12,13 +12,13 @@ namespace Hoofbound.Platform.Storage;
 /// own while every other entry is still read. Sections the caller does not know are skipped,
 /// however deep they nest.
 /// </summary>
-public static class SectionedJson
+internal static class SectionedJson
 {
     /// <summary>Deep nesting is only skipped, never held, so the reader may go as deep as the file is long.</summary>
     private const int MaxDepth = 1 << 24;
 
     /// <summary>The UTF-8 byte order mark some editors put at the start of a file.</summary>
-    internal static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+    public static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The entries of the known sections in file order, and the problems of the file as a whole.</summary>
     public static (List<StoredEntry> Entries, List<string> Problems) Read(ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> sections)

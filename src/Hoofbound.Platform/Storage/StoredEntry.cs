@@ -4,9 +4,4 @@ namespace Hoofbound.Platform.Storage;
 /// One value read from a sectioned data file: a whole number (as long), a string, or the reason
 /// it could not be read. Values are read one by one, so a bad one costs only its own key.
 /// </summary>
-public readonly record struct StoredEntry(string Section, string Key, object? Value, string? Problem)
-{
-    public bool IsNumber => Value is long;
-
-    public bool IsText => Value is string;
-}
+internal readonly record struct StoredEntry(string Section, string Key, object? Value, string? Problem);

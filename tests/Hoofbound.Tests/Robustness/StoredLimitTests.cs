@@ -1,4 +1,5 @@
 using Hoofbound.Game.Collection;
+using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Tests.Support;
 
@@ -51,5 +52,26 @@ public class StoredLimitTests : IDisposable
         game.Complete();
         Assert.Equal(int.MaxValue, run.Settings.GetInt(animal.id + "_saved", 0));
         Assert.Equal(StoredLimits.MaxLevel, run.Settings.GetInt("levelNumber", 0));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-10)]
+    [InlineData(int.MinValue)]
+    public void A_stored_farm_upgrade_number_below_one_starts_the_farm_new_and_never_pays_out_stars(int stored)
+    {
+        var run = RunSession.Start(2, flags: () => ABTestManager.TestingFarmOptions = false, stored: s =>
+        {
+            s.SetInt("stars", 0);
+            s.SetInt("upgradeNumber", stored);
+        });
+        var game = run.Game;
+        game.RefreshUpgradeButton();
+
+        Assert.Equal(1, FarmController.instance!.upgradeNumber);
+        Assert.Equal(10, FarmController.instance.GetUpgradeCost());
+        game.UpgradeFarm();
+        Assert.Equal(0, game.GetNumStars());
+        Assert.Equal(1, FarmController.instance.upgradeNumber);
     }
 }

@@ -60,4 +60,18 @@ public class LocalLeaderboardTests : IDisposable
         Assert.Equal(70, old.BestScore(Board));
         Assert.Equal(new[] { new LeaderboardEntry(70, 5, null) }, old.TopScores(Board));
     }
+
+    [Fact]
+    public void An_empty_file_is_one_clear_log_line_and_is_replaced_by_a_readable_one()
+    {
+        File.WriteAllText(folder.File(LocalLeaderboard.FileName), "");
+
+        var board = Open();
+
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("is empty", error.Text, StringComparison.Ordinal);
+        Assert.Empty(board.TopScores(Board));
+        board.ReportScore(30, Board, 1, null);
+        Assert.Equal(30, Open().BestScore(Board));
+    }
 }
