@@ -21,7 +21,7 @@ public sealed class AnimalRow : Component
         }
 
         var loc = AnimalRowLook.Loc;
-        var level = AnimalRowLook.Plain(unlockLevel);
+        var level = AnimalRowLook.PlainDigits(unlockLevel);
         if (animalsText != null)
         {
             animalsText.Text = loc.GetCurrentLanguage() == "en"

@@ -29,8 +29,8 @@ internal static class AnimalRowLook
         return loc.GetLocalizedValueReplace(SavedKey, "[Animals]", word).Replace("[X]", NumberFormat.Grouped(count));
     }
 
-    /// <summary>The level number as plain digits, whatever the machine's culture.</summary>
-    public static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A level or a price as plain digits, without grouping, whatever the machine's culture.</summary>
+    public static string PlainDigits(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static void ShowUnlocked(UiText? animalsText, Image? animalImage, GameObject? lockImage, string name, int numSaved, Sprite? animalSprite)
     {

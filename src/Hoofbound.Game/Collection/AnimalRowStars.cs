@@ -11,7 +11,7 @@ public sealed class AnimalRowStars : UnlockableAnimalRow
 
     protected override void ShowLockedExtras()
     {
-        if (starAmtText != null) starAmtText.Text = AnimalRowLook.Plain(StarAmount);
+        if (starAmtText != null) starAmtText.Text = AnimalRowLook.PlainDigits(StarAmount);
     }
 
     /// <summary>Buys the animal when the player has the stars; with too few nothing happens.</summary>
