@@ -41,10 +41,22 @@ internal static class CorruptFile
         var stem = Path.GetFileNameWithoutExtension(path);
         foreach (var candidate in Directory.EnumerateFiles(folder, stem + ".corrupt-*.json"))
         {
-            var info = new FileInfo(candidate);
-            if (FileKind.IsSpecial(candidate)) continue;
-            if (info.Length == content.Length && File.ReadAllBytes(candidate).AsSpan().SequenceEqual(content)) return candidate;
+            if (FileKind.IsSpecial(candidate) || new FileInfo(candidate).Length != content.Length) continue;
+            if (SameContent(candidate, content)) return candidate;
         }
         return null;
+    }
+
+    /// <summary>An earlier copy that cannot be read is simply not the same: a new copy is kept instead.</summary>
+    private static bool SameContent(string candidate, byte[] content)
+    {
+        try
+        {
+            return File.ReadAllBytes(candidate).AsSpan().SequenceEqual(content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
