@@ -133,6 +133,9 @@ public sealed class CameraPan : Component
         Transform.Position = new Vector3(ClampX(p.X), Math.Clamp(p.Y, MinHeight, MaxHeight), ClampZ(p.Z, p.Y));
     }
 
+    /// <summary>The nearest position to p that a drag could reach; a camera moved there for the player does not jump at the next drag.</summary>
+    public Vector3 WithinLimits(Vector3 p) => new(ClampX(p.X), p.Y, ClampZ(p.Z, p.Y));
+
     private float ClampX(float x) => Math.Clamp(x, startCamPos.X - LeftRoom, startCamPos.X + RightRoom);
 
     private float ClampZ(float z, float height)

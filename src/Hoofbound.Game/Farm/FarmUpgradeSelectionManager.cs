@@ -28,6 +28,10 @@ public sealed class FarmUpgradeSelectionManager : Component
     private const float PreviewMoveTime = 0.5f;
     // Under this the camera is taken to stand where the popup found it.
     private const float ReturnMinDistance = 0.05f;
+    // How far down the room between the level bar and the returning card the bought set's foot stands: its roof needs the room above.
+    private const float FootDownTheRoom = 0.7f;
+    // The least room, as a share of the view, that shows a set above the card; a wide, low window has it beside the card instead.
+    private const float LeastRoom = 0.2f;
 
     public static FarmUpgradeSelectionManager? instance;
 
@@ -45,6 +49,13 @@ public sealed class FarmUpgradeSelectionManager : Component
     /// while a look is picked and brought back once it is confirmed.
     /// </summary>
     public List<GameObject> coveredWhileOpen = new();
+
+    /// <summary>
+    /// The parts of the covering screen's card (the card and its ribbon) and the level bar: once a
+    /// look is confirmed and the card comes back, the camera shows the bought set clear of them.
+    /// </summary>
+    public List<RectTransform> coveringCard = new();
+    public RectTransform? levelBar;
 
     private readonly List<GameObject> optionButtons = new();
     private FarmUpgradeOptions? upgradeOptions;
@@ -192,8 +203,9 @@ public sealed class FarmUpgradeSelectionManager : Component
     {
         upgradeOptions?.SetOption(currentSelection);
         popup.SetActive(false);
+        var cardComesBack = putAway.Count > 0;
         BringBackCoveringScreens();
-        ReturnToFarmView();
+        if (!cardComesBack || !ShowClearOfCard()) ReturnToFarmView();
     }
 
     /// <summary>
@@ -245,6 +257,40 @@ public sealed class FarmUpgradeSelectionManager : Component
         previewMove = null;
         var back = new Vector3(view.Value.X, camera.Position.Y, view.Value.Z);
         if (Vector3.Distance(back, camera.Position) > ReturnMinDistance) Tweens.Move(camera, back, PreviewMoveTime);
+    }
+
+    /// <summary>
+    /// The level-complete card comes back over the middle of the view: the camera moves so the
+    /// set just bought shows above it, under the level bar (or beside it where a wide, low window
+    /// leaves no room above), rather than behind it.
+    /// </summary>
+    private bool ShowClearOfCard()
+    {
+        var set = upgradeOptions;
+        var pan = CameraPan.instance;
+        var camera = Platform.Rendering.Camera.Main(Engine);
+        if (set == null || pan == null || camera == null || coveringCard.Count == 0) return false;
+        var screen = Input.ScreenSize;
+        var card = coveringCard.Select(r => r.ScreenRect).Aggregate(Union);
+        var top = levelBar?.ScreenRect.YMax ?? 0f;
+        var above = card.Y - top;
+        var beside = screen.X - card.XMax;
+        var pixel = above < LeastRoom * screen.Y && beside >= LeastRoom * screen.X
+            ? new Vector2(card.XMax + beside / 2f, card.Y + card.Height * FootDownTheRoom)
+            : new Vector2(screen.X / 2f, top + MathF.Max(above, 0f) * FootDownTheRoom);
+        var at = CameraFraming.PositionShowing(camera, set.Transform.Position, pixel, screen);
+        if (at == null) return false;
+        previewMove?.Kill();
+        previewMove = null;
+        viewBeforePreview = null;
+        Tweens.Move(pan.Transform, pan.WithinLimits(at.Value), PreviewMoveTime);
+        return true;
+    }
+
+    private static UiRect Union(UiRect a, UiRect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new UiRect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>Where the button (and the check mark) of look idx of n stands on the popup.</summary>

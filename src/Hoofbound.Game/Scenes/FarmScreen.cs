@@ -90,6 +90,11 @@ internal sealed class FarmScreen
             f.doubleStarsOffer = complete.doubleStarButton;
         });
         selection.coveredWhileOpen.Add(complete.completedPopup);
+        foreach (var part in new[] { "CompletedCard", "CompletedRibbon" })
+        {
+            if (complete.completedPopup.FindChild(part)?.GetComponent<RectTransform>() is { } rect) selection.coveringCard.Add(rect);
+        }
+        selection.levelBar = hud.progressParent.GetComponent<RectTransform>();
     }
 
     /// <summary>The naming popup; built after the level-complete popup so that it opens on top of it.</summary>

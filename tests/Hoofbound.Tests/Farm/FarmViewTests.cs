@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Autoplay;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
@@ -59,10 +60,25 @@ public class FarmViewTests : IDisposable
         Assert.True(Shown(run, "StarCounter"));
     }
 
-    [Fact]
-    public void The_look_popup_puts_the_level_complete_popup_away_and_brings_it_back_with_the_camera()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 1024)]
+    public void The_look_popup_puts_the_level_complete_popup_away_and_the_bought_set_shows_above_it_when_it_comes_back(int width, int height)
     {
-        var run = AfterALevel();
+        // A level played to its end, so the camera stands where a player's does.
+        var run = RunSession.Start(4, stored: s =>
+        {
+            s.SetInt("stars", 1000);
+            s.SetInt("upgradeNumber", 2);
+        });
+        run.Host.Host.Input.ScreenSize = new Vector2(width, height);
+        var bot = new CrossingBot(run.Host.Host);
+        run.Host.Click("BackToCourseButton");
+        run.Host.StepSeconds(1.1f);
+        run.StopTraffic();
+        Assert.True(bot.PlayUntil(() => run.Game.isGameOver, 300f), "the level did not end in time");
+        run.Host.StepSeconds(1.5f);
+        Assert.True(run.Game.completedPopup.ActiveSelf);
         var camera = CameraPan.instance!.Transform;
         var view = camera.Position;
 
@@ -71,16 +87,46 @@ public class FarmViewTests : IDisposable
         Assert.False(run.Game.completedPopup.ActiveSelf);
         Assert.Equal("FarmSelection", BackRouter.instance!.OpenScreens().First());
         Assert.DoesNotContain("LevelComplete", BackRouter.instance.OpenScreens());
+        var fence = Selection.ShownOptions!;
+        Assert.Equal("FarmFence", fence.Name);
 
         Selection.Select(2);
         run.Host.StepSeconds(0.6f);
-        Assert.True(Vector3.Distance(view, camera.Position) > 3f, "the camera did not go to the previewed look");
 
         // The back key keeps the look on show and leaves the player on the level-complete popup.
         BackRouter.instance.Back();
         Assert.False(Selection.IsOpen);
         Assert.True(run.Game.completedPopup.ActiveSelf);
-        Assert.Equal(2, run.Settings.GetInt(Selection.allUpgradeOptions[0].OptionKey, -1));
+        Assert.Equal(2, run.Settings.GetInt(fence.OptionKey, -1));
+        run.Host.StepSeconds(0.6f);
+        Assert.Equal(view.Y, camera.Position.Y, 3);
+
+        UiRect Rect(string name) => run.Host.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        var seen = Hoofbound.Platform.Rendering.Camera.Main(run.Host.Engine)!.WorldToScreenPoint(fence.Transform.Position, run.Host.Host.Input.ScreenSize);
+        Assert.InRange(seen.X, 0f, width);
+        var card = Rect("CompletedCard");
+        var clearAbove = seen.Y > Rect("ProgressBar").YMax && seen.Y < Rect("CompletedRibbon").YMin;
+        var clearBeside = seen.X > card.XMax && seen.Y < Rect("UpgradeButton").YMin;
+        Assert.True(clearAbove || clearBeside, $"the fence shows at {seen}, behind the card {card}");
+    }
+
+    [Fact]
+    public void Confirming_a_look_on_the_farm_view_takes_the_camera_back_to_the_view_it_left()
+    {
+        // The farmhouse, the third set, stands far enough from the farm view for the camera to go to it.
+        var run = RunSession.Start(4, stored: s =>
+        {
+            s.SetInt("stars", 1000);
+            s.SetInt("upgradeNumber", 3);
+        });
+        run.Host.StepSeconds(1.1f);
+        var camera = CameraPan.instance!.Transform;
+        var view = camera.Position;
+        run.Host.Click("UpgradeButton");
+        Selection.Select(2);
+        run.Host.StepSeconds(0.6f);
+        Assert.True(Vector3.Distance(view, camera.Position) > 3f, "the camera did not go to the previewed look");
+        run.Host.Click("FarmSelectButton");
         run.Host.StepSeconds(0.6f);
         Assert.Equal(view.X, camera.Position.X, 3);
         Assert.Equal(view.Z, camera.Position.Z, 3);
