@@ -13,7 +13,7 @@ internal sealed class OverlayTexts
     public string Ad => Get("ad", "Ad");
     public string Advertisement => Get("interstitial", "Advertisement");
     public string AdContinues => Get("ad_continues", "The game goes on after this message.");
-    public string RewardedHint => "Watch to the end to get your reward.";
+    public string RewardedHint => Get("rewarded_hint", "Watch to the end to get your reward.");
     public string RewardEarned => Get("reward_earned", "Reward earned!");
     public string ConsentTitle => Get("consent_title", "Your privacy");
     public string ConsentQuestion => Get("consent_question", "We use data to show you relevant ads. Do you agree?");

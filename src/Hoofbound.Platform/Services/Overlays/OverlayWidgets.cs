@@ -105,7 +105,7 @@ internal sealed class OverlayWidgets
     /// <summary>A small grey "Ad" tag for the corner of anything paid for.</summary>
     public void AdTag(Transform parent, string text)
     {
-        var tag = Node("AdTag", parent, new Vector2(0, 1), new Vector2(36, -36), new Vector2(110, 60), new Vector2(0, 1));
+        var tag = Node("AdTag", parent, new Vector2(0, 1), new Vector2(36, -36), new Vector2(200, 60), new Vector2(0, 1));
         Paint(tag, OverlayStyle.Secondary, OverlayStyle.PillShape, catchesPointer: false);
         Text(Fill("Label", tag.Transform, 6f), text, OverlayStyle.SmallSize, OverlayStyle.Muted);
     }
