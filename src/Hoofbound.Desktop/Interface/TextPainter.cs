@@ -16,6 +16,9 @@ internal sealed class TextPainter
     private readonly FontLibrary fonts;
     private readonly Dictionary<UiText, CachedText> cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> forgotten = new();
+    // Layouts of forgotten texts, kept for the next text that needs one: pooled texts (floating
+    // scores, near misses) come back after long spells unseen, and would otherwise build anew.
+    private readonly Stack<CachedText> spare = new();
     private long frame;
 
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
@@ -79,7 +82,12 @@ internal sealed class TextPainter
         {
             if (frame - entry.LastFrame > ForgetAfterFrames) forgotten.Add(text);
         }
-        foreach (var text in forgotten) cache.Remove(text);
+        foreach (var text in forgotten)
+        {
+            if (!cache.Remove(text, out var entry)) continue;
+            entry.Forget();
+            spare.Push(entry);
+        }
         forgotten.Clear();
     }
 
@@ -87,7 +95,7 @@ internal sealed class TextPainter
     {
         if (!cache.TryGetValue(text, out var entry))
         {
-            entry = new CachedText();
+            entry = spare.Count > 0 ? spare.Pop() : new CachedText();
             cache.Add(text, entry);
         }
         var runs = text.Runs;
@@ -139,6 +147,15 @@ internal sealed class TextPainter
             minSize = t.BestFitMinSize;
             maxSize = t.BestFitMaxSize;
             generation = fontGeneration;
+        }
+
+        /// <summary>Lets go of the text it was laid out for, so it matches none until laid out again.</summary>
+        public void Forget()
+        {
+            text = null;
+            runs = null;
+            font = null;
+            generation = -1;
         }
     }
 }
