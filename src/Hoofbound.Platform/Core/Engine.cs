@@ -289,6 +289,8 @@ public sealed class Engine
             pendingDestroy.Clear();
             foreach (var go in batch) RemoveTree(go);
         }
+        // One sweep rather than a search of the whole list per object: a scene load takes apart thousands.
+        objects.RemoveAll(static go => go.Removed);
         all.RemoveAll(static c => c.IsDestroyed);
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
@@ -297,14 +299,14 @@ public sealed class Engine
 
     private void RemoveTree(GameObject go)
     {
-        if (!objects.Contains(go)) return;
+        if (go.Removed) return;
+        go.Removed = true;
         foreach (var child in go.Transform.children.ToArray()) RemoveTree(child.GameObject);
         foreach (var c in go.components.ToArray()) RemoveComponent(c);
         go.components.Clear();
         Tweens.KillTarget(go);
         Tweens.KillTarget(go.Transform);
         Hierarchy.Remove(go.Transform);
-        objects.Remove(go);
     }
 
     private void RemoveComponent(Component c)

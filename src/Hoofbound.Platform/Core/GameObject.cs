@@ -40,6 +40,9 @@ public sealed class GameObject
     /// <summary>Destroy was called; the object goes away at the end of the frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Taken apart by the engine; it leaves the engine's list at the end of the destroy pass.</summary>
+    internal bool Removed { get; set; }
+
     /// <summary>Kept when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
