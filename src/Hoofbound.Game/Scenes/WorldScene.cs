@@ -32,7 +32,7 @@ public static class WorldScene
         startRoad.GetComponent<MeshRenderer>()!.Tint = ZoneLooks.Of(Zone.Beach).Start;
 
         var startDefault = engine.CreateObject("StartSegDefault");
-        AddChildMesh(engine, startDefault, "Dressing", StartAreaModels.DefaultDressing().ToMesh("StartDefault"));
+        AddChildMesh(engine, startDefault, "Dressing", StartDefaultMesh);
         foreach (var side in new[] { -1f, 1f })
         {
             var verge = SlabObject(engine, "StartVerge", new Vector3(8.125f, 0.15f, StartAreaModels.Depth - 0.25f));
@@ -41,10 +41,10 @@ public static class WorldScene
         }
 
         var startBeach = engine.CreateObject("StartSegBeach");
-        AddChildMesh(engine, startBeach, "Dressing", StartAreaModels.BeachDressing().ToMesh("StartBeach"));
+        AddChildMesh(engine, startBeach, "Dressing", StartBeachMesh);
 
         var finish = engine.CreateObject("Finish");
-        AddChildMesh(engine, finish, "Arch", RoadModels.FinishArch().ToMesh("FinishArch"));
+        AddChildMesh(engine, finish, "Arch", FinishArchMesh);
         // Just beyond where the group scatters at the end, so the camera's last view shows it.
         finish.FindChild("Arch")!.Transform.LocalPosition = new Vector3(0f, 0f, ArchBeforeFinish);
         var field = SlabObject(engine, "FinishField", new Vector3(RoadModels.RoadHalfWidth * 2f, 0.3f, FieldDepth));
@@ -74,6 +74,10 @@ public static class WorldScene
     });
 
     private static readonly MeshData WhiteSlab = RoadModels.UnitSlab(Color.White).ToMesh("Slab");
+    // Made once per process: every load of the play scene shows the same start area and arch.
+    private static readonly MeshData StartDefaultMesh = StartAreaModels.DefaultDressing().ToMesh("StartDefault");
+    private static readonly MeshData StartBeachMesh = StartAreaModels.BeachDressing().ToMesh("StartBeach");
+    private static readonly MeshData FinishArchMesh = RoadModels.FinishArch().ToMesh("FinishArch");
 
     /// <summary>A white unit box stretched to size; its tint gives it its colour.</summary>
     private static GameObject SlabObject(Engine engine, string name, Vector3 size)

@@ -291,6 +291,7 @@ public sealed class Engine
         }
         // One sweep rather than a search of the whole list per object: a scene load takes apart thousands.
         objects.RemoveAll(static go => go.Removed);
+        Hierarchy.RemoveSwept();
         all.RemoveAll(static c => c.IsDestroyed);
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);

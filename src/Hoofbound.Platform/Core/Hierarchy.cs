@@ -17,7 +17,15 @@ public sealed class Hierarchy
         (newParent?.children ?? roots).Add(t);
     }
 
-    internal void Remove(Transform t) => SiblingsOf(t).Remove(t);
+    internal void Remove(Transform t)
+    {
+        // A root leaves in the engine's sweep after the destroy pass (see RemoveSwept).
+        if (t.Parent == null) return;
+        t.Parent.children.Remove(t);
+    }
+
+    /// <summary>Drops the roots taken apart in this destroy pass in one sweep: a scene load takes apart thousands.</summary>
+    internal void RemoveSwept() => roots.RemoveAll(static t => t.GameObject.Removed);
 
     /// <summary>Visits every object in hierarchy order: parents before children, siblings in order.</summary>
     public void Walk(Action<GameObject> visit)
