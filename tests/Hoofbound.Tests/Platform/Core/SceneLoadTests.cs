@@ -58,6 +58,55 @@ public class SceneLoadTests
         Assert.Equal("Play", engine.Scenes.ActiveScene);
     }
 
+    private sealed class DestroysAnotherOnDestroy : Component
+    {
+        public GameObject? other;
+
+        protected override void OnDestroy()
+        {
+            if (other != null) Engine.Destroy(other);
+        }
+    }
+
+    [Fact]
+    public void A_load_leaves_only_survivors_and_the_new_scene_in_the_object_and_root_lists_in_order()
+    {
+        var engine = TestEngine.Create();
+        engine.Scenes.Register("Play", e =>
+        {
+            var root = e.CreateObject("root");
+            e.CreateObject("child", root.Transform);
+            e.CreateObject("child", root.Transform);
+            // A destroy handler that destroys a survivor's child during the load.
+            var keeper = e.Hierarchy.Find("keeper")!;
+            var keptChild = e.CreateObject("kept-child", keeper.Transform);
+            root.AddComponent<DestroysAnotherOnDestroy>(d => d.other = keptChild);
+            e.CreateObject("loose");
+        });
+        engine.Scenes.Register("Boot", e => e.CreateObject("keeper").AddComponent<Counter>(c => c.keep = true));
+        engine.Scenes.LoadScene("Boot");
+        engine.Step(0.1f);
+        engine.Scenes.LoadScene("Play");
+        engine.Step(0.1f);
+        var oldObjects = engine.Objects.Where(o => o.Name != "keeper").ToList();
+
+        engine.Scenes.LoadScene("Play");
+        engine.Step(0.1f);
+        engine.Step(0.1f);
+
+        Assert.All(oldObjects, o => Assert.True(o.IsDestroyed));
+        Assert.DoesNotContain(engine.Objects, o => oldObjects.Contains(o));
+        Assert.Equal(["keeper", "root", "child", "child", "kept-child", "loose"], engine.Objects.Select(o => o.Name));
+        Assert.Equal(["keeper", "root", "loose"], engine.Hierarchy.Roots.Select(t => t.GameObject.Name));
+        Assert.Single(engine.Hierarchy.Find("keeper")!.Transform.children);
+
+        // A single destroyed root leaves both lists too.
+        engine.Destroy(engine.Hierarchy.Find("loose")!);
+        engine.Step(0.1f);
+        Assert.DoesNotContain(engine.Objects, o => o.Name == "loose");
+        Assert.DoesNotContain(engine.Hierarchy.Roots, t => t.GameObject.Name == "loose");
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_is_refused_at_once()
     {
