@@ -174,5 +174,9 @@ public sealed partial class GameController
         Engine.Scenes.LoadScene(Flow.Setup.PlaySceneName);
     }
 
+    /// <summary>
+    /// The interstitial's answer after a retry. It does nothing on purpose: the play scene has
+    /// already been reloaded without waiting for the ad.
+    /// </summary>
     public void MyInterstitialCompleteCallback() { }
 }
