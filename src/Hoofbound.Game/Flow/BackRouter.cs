@@ -67,7 +67,15 @@ public sealed class BackRouter : Component
     public IEnumerable<string> OpenScreens() => targets.Where(t => t.IsOpen()).Select(t => t.Name);
 
     /// <summary>Whether a screen above the given layer is open (one that should have the pointer to itself).</summary>
-    public bool AnyOpenAbove(int layer) => targets.Any(t => t.Layer > layer && t.IsOpen());
+    public bool AnyOpenAbove(int layer)
+    {
+        // Asked every frame on the farm, so a plain loop: no closure, no enumerator.
+        foreach (var target in targets)
+        {
+            if (target.Layer > layer && target.IsOpen()) return true;
+        }
+        return false;
+    }
 
     private bool CloseTopmost(Func<BackTarget, bool> among)
     {

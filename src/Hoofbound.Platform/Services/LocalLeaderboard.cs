@@ -35,8 +35,7 @@ public sealed class LocalLeaderboard : ILeaderboard
         Path = path;
         this.log = log;
         this.utcNow = utcNow ?? (() => DateTimeOffset.UtcNow);
-        var state = JsonDataFile.Load(path, "Leaderboard", log, this.utcNow, Sections, Accept);
-        if (state is DataFileState.Loaded or DataFileState.KeptAside) LoadRuns();
+        var state = JsonDataFile.Load(path, "Leaderboard", log, this.utcNow, Sections, Accept, LoadRuns);
         mayWrite = state != DataFileState.Untouchable;
         // The repaired scores replace the damaged file, whose copy is kept aside.
         if (state == DataFileState.KeptAside) Save();
@@ -137,18 +136,11 @@ public sealed class LocalLeaderboard : ILeaderboard
         return null;
     }
 
-    /// <summary>Reads the best runs; they are lists, so they are read apart from the boards' single scores.</summary>
-    private void LoadRuns()
+    /// <summary>Reads the best runs from the bytes the boards were read from; they are lists, so the value-by-value reader does not take them.</summary>
+    private void LoadRuns(ReadOnlyMemory<byte> bytes)
     {
-        // A pipe or a device at the path would block the read; the repaired file saved next replaces it.
-        if (FileKind.IsSpecial(Path)) return;
         try
         {
-            // An empty file has no runs (the boards' reader has said so), and one too large for
-            // that reader is not read whole here either.
-            var length = new FileInfo(Path).Length;
-            if (length == 0 || length > JsonDataFile.MaxBytes) return;
-            var bytes = File.ReadAllBytes(Path).AsMemory();
             if (bytes.Span.StartsWith(SectionedJson.ByteOrderMark)) bytes = bytes[SectionedJson.ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = document.RootElement;
@@ -156,7 +148,7 @@ public sealed class LocalLeaderboard : ILeaderboard
             if (boardRuns.ValueKind != JsonValueKind.Object) return;
             foreach (var board in boardRuns.EnumerateObject()) FillRuns(board.Name, board.Value);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             runs.Clear();
             log.Error($"Leaderboard: the best runs in \"{Path}\" could not be read ({e.Message}); the best scores are kept");

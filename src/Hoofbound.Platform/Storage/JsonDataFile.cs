@@ -16,9 +16,10 @@ internal static class JsonDataFile
     /// <summary>
     /// Reads path and offers each readable entry of the known sections to accept, which returns
     /// null when it took the value, or else what was wrong and what became of the value, for the log.
+    /// A reader with parts that are not single values gets the file's content, once it is read, through whole.
     /// </summary>
     public static DataFileState Load(string path, string what, Log log, Func<DateTimeOffset> utcNow,
-        IReadOnlyCollection<string> sections, Func<StoredEntry, string?> accept)
+        IReadOnlyCollection<string> sections, Func<StoredEntry, string?> accept, Action<ReadOnlyMemory<byte>>? whole = null)
     {
         byte[] bytes;
         try
@@ -44,6 +45,7 @@ internal static class JsonDataFile
             return DataFileState.Untouchable;
         }
 
+        whole?.Invoke(bytes.AsMemory());
         var (entries, problems) = SectionedJson.Read(bytes, sections);
         var damaged = problems.Count > 0;
         foreach (var problem in problems) log.Error($"{what} file \"{path}\": {problem}");
