@@ -24,6 +24,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitShader shader;
+    private readonly LitShader texturedShader;
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
     private readonly ShadowBatch shadowBatch = new();
@@ -37,6 +38,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<TextMesh> texts = new();
     private RlMaterial material;
     private Texture2D whiteTexture;
+    private Texture2D noTexture;
     private bool reportedNoCamera;
     private ViewFrustum frustum;
     private Vector3 frustumEye;
@@ -47,11 +49,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         this.textures = textures;
         this.worldTexts = worldTexts;
         this.log = log;
-        shader = new LitShader();
+        shader = new LitShader(textured: false);
+        texturedShader = new LitShader(textured: true);
         if (!shader.IsValid) log.Error("The lighting shader did not compile; the world is drawn unlit");
+        else if (!texturedShader.IsValid) log.Error("The textured lighting shader did not compile; textured surfaces are drawn in their colours only");
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The plain shader samples nothing, so its surfaces bind no texture; raylib's own shader always samples one.
+        noTexture = shader.IsValid ? default : whiteTexture;
     }
 
     /// <summary>Meshes drawn in the last frame (after culling), for tests and the benchmark.</summary>
@@ -77,7 +83,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var light = SceneLighting.Current(engine);
 
         WorldProjection.Begin(camera, aspect);
-        if (shader.IsValid) shader.SetFrame(light, camera.Transform.Position);
+        if (shader.IsValid)
+        {
+            shader.SetFrame(light, camera.Transform.Position);
+            material.Shader = shader.Shader;
+        }
+        if (texturedShader.IsValid) texturedShader.SetFrame(light, camera.Transform.Position);
 
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
@@ -116,6 +127,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Maps[0].Texture = whiteTexture;
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        texturedShader.Dispose();
         shadowBatch.Dispose();
     }
 
@@ -189,16 +201,24 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var data = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
         var look = renderer.Material;
-        var texture = whiteTexture;
-        var textured = look.Texture != null && textures.TryGet(look.Texture, out texture);
-        if (!textured) texture = whiteTexture;
-        material.Maps[0].Texture = texture;
-        material.Maps[0].Color = ColorConvert.ToRaylib(look.Color);
-        if (shader.IsValid)
+        Texture2D texture = default;
+        var hasTexture = look.Texture != null && textures.TryGet(look.Texture, out texture);
+        if (!shader.IsValid)
         {
-            shader.SetTextured(textured);
-            if (textured) shader.SetTiling(look.Tiling);
+            material.Maps[0].Texture = hasTexture ? texture : whiteTexture;
         }
+        else if (hasTexture && texturedShader.IsValid)
+        {
+            material.Maps[0].Texture = texture;
+            texturedShader.SetTiling(look.Tiling);
+            UseShader(texturedShader);
+        }
+        else
+        {
+            material.Maps[0].Texture = noTexture;
+            UseShader(shader);
+        }
+        material.Maps[0].Color = ColorConvert.ToRaylib(look.Color);
         // raylib wants column-major matrices: the transpose of System.Numerics' row-vector ones.
         Raylib.DrawMesh(meshes.Get(data), material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
@@ -232,15 +252,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (shadowBatch.Count == 0) return;
         if (shader.IsValid)
         {
+            UseShader(shader);
             shader.SetUnlit(true);
-            shader.SetTextured(false);
         }
-        material.Maps[0].Texture = whiteTexture;
+        material.Maps[0].Texture = noTexture;
         material.Maps[0].Color = Raylib_cs.Color.White;
         Rlgl.DisableDepthMask();
         shadowBatch.Draw(material);
         Rlgl.EnableDepthMask();
         shadowBatch.Clear();
         if (shader.IsValid) shader.SetUnlit(false);
+    }
+
+    private void UseShader(LitShader lit)
+    {
+        if (material.Shader.Id != lit.Shader.Id) material.Shader = lit.Shader;
     }
 }
