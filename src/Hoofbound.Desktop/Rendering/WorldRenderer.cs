@@ -28,6 +28,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
     private readonly ShadowBatch shadowBatch = new();
+    private readonly MeshPass meshPass = new();
     private readonly Stack<Transform> pending = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private MeshRenderer[] opaque = new MeshRenderer[256];
@@ -93,6 +94,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
         Collect(engine);
+        meshPass.Begin();
         DrawOpaqueNearFirst();
         Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
@@ -101,6 +103,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (var renderer in seeThrough) DrawMesh(renderer);
             Rlgl.EnableDepthMask();
         }
+        meshPass.End();
         DrawShadows();
 
         var (right, up) = WorldProjection.Billboard(camera);
@@ -198,16 +201,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void Draw(MeshRenderer renderer)
     {
-        var data = renderer.Mesh!;
-        var world = renderer.Transform.LocalToWorld;
         var look = renderer.Material;
+        // raylib wants column-major matrices: the transpose of System.Numerics' row-vector ones.
+        var transform = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        var gpuMesh = meshes.Get(renderer.Mesh!);
+        var color = ColorConvert.ToRaylib(look.Color);
+        DrawnMeshes++;
         Texture2D texture = default;
         var hasTexture = look.Texture != null && textures.TryGet(look.Texture, out texture);
-        if (!shader.IsValid)
+        var textured = hasTexture && shader.IsValid && texturedShader.IsValid;
+        if (shader.IsValid && !textured)
         {
-            material.Maps[0].Texture = hasTexture ? texture : whiteTexture;
+            meshPass.Draw(shader.Shader, gpuMesh, transform, color);
+            return;
         }
-        else if (hasTexture && texturedShader.IsValid)
+        if (textured)
         {
             material.Maps[0].Texture = texture;
             texturedShader.SetTiling(look.Tiling);
@@ -215,13 +223,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         else
         {
-            material.Maps[0].Texture = noTexture;
-            UseShader(shader);
+            // raylib's own shader, which always samples a texture.
+            material.Maps[0].Texture = hasTexture ? texture : whiteTexture;
         }
-        material.Maps[0].Color = ColorConvert.ToRaylib(look.Color);
-        // raylib wants column-major matrices: the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(meshes.Get(data), material, Matrix4x4.Transpose(world));
-        DrawnMeshes++;
+        material.Maps[0].Color = color;
+        Raylib.DrawMesh(gpuMesh, material, transform);
     }
 
     private void DrawShadows()
