@@ -25,6 +25,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly LitShader shader;
     private readonly LitShader texturedShader;
+    private readonly ShadowShader shadowShader = new();
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
     private readonly ShadowBatch shadowBatch = new();
@@ -90,6 +91,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             material.Shader = shader.Shader;
         }
         if (texturedShader.IsValid) texturedShader.SetFrame(light, camera.Transform.Position);
+        if (shadowShader.IsValid) shadowShader.SetFrame(light, camera.Transform.Position);
 
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
@@ -131,6 +133,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         texturedShader.Dispose();
+        shadowShader.Dispose();
         shadowBatch.Dispose();
     }
 
@@ -256,18 +259,28 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void FlushShadows()
     {
         if (shadowBatch.Count == 0) return;
-        if (shader.IsValid)
-        {
-            UseShader(shader);
-            shader.SetUnlit(true);
-        }
-        material.Maps[0].Texture = noTexture;
-        material.Maps[0].Color = Raylib_cs.Color.White;
+        var discs = shadowBatch.Upload();
         Rlgl.DisableDepthMask();
-        shadowBatch.Draw(material);
+        if (shadowShader.IsValid)
+        {
+            meshPass.Begin();
+            meshPass.Draw(shadowShader.Shader, discs, Matrix4x4.Identity, Raylib_cs.Color.White);
+            meshPass.End();
+        }
+        else
+        {
+            if (shader.IsValid)
+            {
+                UseShader(shader);
+                shader.SetUnlit(true);
+            }
+            material.Maps[0].Texture = noTexture;
+            material.Maps[0].Color = Raylib_cs.Color.White;
+            Raylib.DrawMesh(discs, material, Matrix4x4.Identity);
+            if (shader.IsValid) shader.SetUnlit(false);
+        }
         Rlgl.EnableDepthMask();
         shadowBatch.Clear();
-        if (shader.IsValid) shader.SetUnlit(false);
     }
 
     private void UseShader(LitShader lit)
