@@ -43,6 +43,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Texture2D noTexture;
     private bool reportedNoCamera;
     private ViewFrustum frustum;
+    private LightingValues frameLight;
+    private bool texturedShaderLit;
     private Vector3 frustumEye;
 
     public WorldRenderer(MeshCache meshes, TextureCache textures, WorldTextDrawer worldTexts, Log log)
@@ -90,7 +92,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             shader.SetFrame(light, camera.Transform.Position);
             material.Shader = shader.Shader;
         }
-        if (texturedShader.IsValid) texturedShader.SetFrame(light, camera.Transform.Position);
+        // Few scenes have textured surfaces: their shader gets the frame's light when the first one is drawn.
+        frameLight = light;
+        texturedShaderLit = false;
         if (shadowShader.IsValid) shadowShader.SetFrame(light, camera.Transform.Position);
 
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
@@ -221,6 +225,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (textured)
         {
             material.Maps[0].Texture = texture;
+            if (!texturedShaderLit) texturedShader.SetFrame(frameLight, frustumEye);
+            texturedShaderLit = true;
             texturedShader.SetTiling(look.Tiling);
             UseShader(texturedShader);
         }
