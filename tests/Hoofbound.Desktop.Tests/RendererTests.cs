@@ -101,6 +101,66 @@ public class RendererTests(WindowFixture window)
         }
     }
 
+    [WindowFact]
+    public void A_textured_surface_shows_its_picture_and_plain_ones_beside_it_keep_their_flat_colour()
+    {
+        var host = TestScenes.NewHost(window.Resources);
+        var engine = host.Engine;
+        var camera = engine.CreateObject("Camera").AddComponent<Camera>(c => c.ClearColor = Color.Black);
+        camera.Transform.Position = new Vector3(0, 0, -7);
+        var box = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), Color.White).Build("box");
+        Hoofbound.Platform.Core.GameObject Place(string name, float x, string? texture)
+        {
+            var go = engine.CreateObject(name);
+            go.Transform.Position = new Vector3(x, 0, 0);
+            go.AddComponent<MeshRenderer>(r => { r.Mesh = box; r.Texture = texture; });
+            return go;
+        }
+        // Drawn plain, textured, plain, with a missing picture: each draw picks its own kind of surface.
+        var plain = Place("Plain", -2f, null);
+        var pictured = Place("Pictured", 0f, "FarmIcons/FarmBarn_1");
+        var after = Place("After", 2f, null);
+        var missing = Place("Missing", 0f, "FarmIcons/NoSuchPicture");
+        missing.Transform.Position = new Vector3(0, 2f, 0);
+        host.StepFrames(1);
+
+        var image = window.Render(engine);
+        try
+        {
+            var (plainLow, plainHigh) = Spread(image, Project(camera, plain.Transform.Position), 20);
+            var (afterLow, afterHigh) = Spread(image, Project(camera, after.Transform.Position), 20);
+            var (missingLow, missingHigh) = Spread(image, Project(camera, missing.Transform.Position), 20);
+            var (picturedLow, picturedHigh) = Spread(image, Project(camera, pictured.Transform.Position), 40);
+            Assert.True(plainHigh - plainLow <= 6, $"the plain box's face is flat ({plainLow}..{plainHigh})");
+            Assert.True(afterHigh - afterLow <= 6, $"a plain box drawn after a textured one stays flat ({afterLow}..{afterHigh})");
+            Assert.True(missingHigh - missingLow <= 6, $"a box whose picture is missing is drawn flat ({missingLow}..{missingHigh})");
+            Assert.True(Math.Abs(plainLow - afterLow) <= 6 && Math.Abs(plainLow - missingLow) <= 6, "the flat boxes share one shade");
+            Assert.True(plainLow > 100, $"the flat boxes are lit white ({plainLow})");
+            Assert.True(picturedHigh - picturedLow > 60, $"the textured box shows its picture ({picturedLow}..{picturedHigh})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The darkest and brightest pixel (sum of channels / 3) in a square around a point.
+    private static (int Low, int High) Spread(Raylib_cs.Image image, Vector2 at, int half)
+    {
+        int low = int.MaxValue, high = int.MinValue;
+        for (var y = (int)at.Y - half; y <= (int)at.Y + half; y++)
+        {
+            for (var x = (int)at.X - half; x <= (int)at.X + half; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                var v = (c.R + c.G + c.B) / 3;
+                low = Math.Min(low, v);
+                high = Math.Max(high, v);
+            }
+        }
+        return (low, high);
+    }
+
     private static Vector2 Project(Camera camera, Vector3 world)
     {
         var p = camera.WorldToScreenPoint(world, new Vector2(WindowFixture.Width, WindowFixture.Height));

@@ -6,28 +6,28 @@ using Color = Hoofbound.Platform.Rendering.Color;
 namespace Hoofbound.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: vertex colour × material colour × texture, lit by a
-/// sun and an ambient light, fading into a light fog with distance. With <c>unlit</c> set (blob
-/// shadows) it skips the light, and fog thins the colour's alpha instead of tinting it.
-/// All lighting is computed in world space, in the game's own axes, once per corner. Normals follow the object's
-/// turn through its model matrix, which is right for the uniform scales the game uses.
+/// A shader the world is drawn with: vertex colour × material colour (× texture, in the textured
+/// kind), lit by a sun and an ambient light, fading into a light fog with distance. With
+/// <c>unlit</c> set (blob shadows) it skips the light, and fog thins the colour's alpha instead of
+/// tinting it. All lighting is computed in world space, in the game's own axes, once per corner.
+/// Normals follow the object's turn through its model matrix, which is right for the uniform
+/// scales the game uses. The plain kind has no texture at all: a program that can sample costs a
+/// software rasteriser a good deal on every draw, even when it does not sample, and nearly
+/// everything in the world is vertex-coloured.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     // Faces are flat (one normal and one colour per face), so the sun and ambient light are the
     // same at every pixel of a face: they are worked out once per corner, and the pixel side only
     // clamps, tints with the fog and, for textured surfaces, samples. The fog factor is linear in
-    // the eye distance, so it too is made per corner and only clamped per pixel; together that
-    // leaves the rasteriser fewer values to carry across each triangle (7 instead of 10).
-    private const string VertexSource = """
-        #version 330
+    // the eye distance, so it too is made per corner and only clamped per pixel; that leaves the
+    // rasteriser few values to carry across each triangle (5, and 2 more when textured).
+    private const string VertexBody = """
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform vec2 tiling;
         uniform vec3 viewPos;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -35,12 +35,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
         uniform float unlit;
-        out vec2 fragTexCoord;
         out vec4 fragShade;
         out float fragFog;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec2 tiling;
+        out vec2 fragTexCoord;
+        #endif
         void main()
         {
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * tiling;
+        #endif
             vec3 normal = normalize(mat3(matModel) * vertexNormal);
             float facing = max(dot(normal, -sunDirection), 0.0);
             vec3 light = mix(ambientColor + sunColor * facing, vec3(1.0), unlit);
@@ -52,21 +58,22 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
+    private const string FragmentBody = """
         in vec4 fragShade;
         in float fragFog;
-        uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float unlit;
-        uniform float textured;
         out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         void main()
         {
             vec4 shade = fragShade;
-            // Sampling costs a software rasteriser dearly: only textured surfaces pay for it.
-            if (textured > 0.5) shade *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            shade *= texture(texture0, fragTexCoord);
+        #endif
             vec3 rgb = min(shade.rgb, vec3(1.0));
             float fog = clamp(fragFog, 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog * (1.0 - unlit));
@@ -82,14 +89,15 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPosLoc;
     private readonly int unlitLoc;
     private readonly int tilingLoc;
-    private readonly int texturedLoc;
-    private float lastTextured = float.NaN;
     private Vector2 lastTiling = new(float.NaN);
     private float lastUnlit = float.NaN;
 
-    public LitShader()
+    /// <param name="textured">Whether surfaces drawn with it sample their texture (with tiling).</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Textured = textured;
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexBody, header + FragmentBody);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         sunDirectionLoc = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColorLoc = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -99,10 +107,11 @@ internal sealed class LitShader : IDisposable
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
         tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
-        texturedLoc = Raylib.GetShaderLocation(Shader, "textured");
     }
 
     public Shader Shader { get; }
+
+    public bool Textured { get; }
 
     /// <summary>False when the driver refused the shader; the renderer then falls back to raylib's own.</summary>
     public bool IsValid { get; }
@@ -119,10 +128,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
         lastTiling = new Vector2(float.NaN);
         lastUnlit = float.NaN;
-        lastTextured = float.NaN;
         SetUnlit(false);
-        SetTextured(false);
-        SetTiling(Vector2.One);
+        if (Textured) SetTiling(Vector2.One);
     }
 
     public void SetTiling(Vector2 tiling)
@@ -130,14 +137,6 @@ internal sealed class LitShader : IDisposable
         if (tiling == lastTiling) return;
         lastTiling = tiling;
         Raylib.SetShaderValue(Shader, tilingLoc, tiling, ShaderUniformDataType.Vec2);
-    }
-
-    public void SetTextured(bool textured)
-    {
-        var v = textured ? 1f : 0f;
-        if (v == lastTextured) return;
-        lastTextured = v;
-        Raylib.SetShaderValue(Shader, texturedLoc, v, ShaderUniformDataType.Float);
     }
 
     public void SetUnlit(bool unlit)

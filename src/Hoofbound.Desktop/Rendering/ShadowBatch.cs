@@ -69,16 +69,15 @@ internal sealed unsafe class ShadowBatch : IDisposable
         return true;
     }
 
-    /// <summary>Uploads the discs added since <see cref="Clear"/> and draws them with the given material.</summary>
-    public void Draw(Material material)
+    /// <summary>Uploads the discs added since <see cref="Clear"/>; returns the mesh to draw, cut to the slots in use.</summary>
+    public Mesh Upload()
     {
-        if (used == 0) return;
         var vertices = used * VerticesPerDisc;
         fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, vertices * 3 * sizeof(float), 0);
         fixed (byte* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, vertices * 4, 0);
         var part = mesh;
         part.TriangleCount = used * TrianglesPerDisc;
-        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        return part;
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);

@@ -24,9 +24,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitShader shader;
+    private readonly LitShader texturedShader;
+    private readonly ShadowShader shadowShader = new();
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
     private readonly ShadowBatch shadowBatch = new();
+    private readonly MeshPass meshPass = new();
     private readonly Stack<Transform> pending = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private MeshRenderer[] opaque = new MeshRenderer[256];
@@ -37,8 +40,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<TextMesh> texts = new();
     private RlMaterial material;
     private Texture2D whiteTexture;
+    private Texture2D noTexture;
     private bool reportedNoCamera;
     private ViewFrustum frustum;
+    private LightingValues frameLight;
+    private bool texturedShaderLit;
     private Vector3 frustumEye;
 
     public WorldRenderer(MeshCache meshes, TextureCache textures, WorldTextDrawer worldTexts, Log log)
@@ -47,11 +53,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         this.textures = textures;
         this.worldTexts = worldTexts;
         this.log = log;
-        shader = new LitShader();
+        shader = new LitShader(textured: false);
+        texturedShader = new LitShader(textured: true);
         if (!shader.IsValid) log.Error("The lighting shader did not compile; the world is drawn unlit");
+        else if (!texturedShader.IsValid) log.Error("The textured lighting shader did not compile; textured surfaces are drawn in their colours only");
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The plain shader samples nothing, so its surfaces bind no texture; raylib's own shader always samples one.
+        noTexture = shader.IsValid ? default : whiteTexture;
     }
 
     /// <summary>Meshes drawn in the last frame (after culling), for tests and the benchmark.</summary>
@@ -77,11 +87,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var light = SceneLighting.Current(engine);
 
         WorldProjection.Begin(camera, aspect);
-        if (shader.IsValid) shader.SetFrame(light, camera.Transform.Position);
+        if (shader.IsValid)
+        {
+            shader.SetFrame(light, camera.Transform.Position);
+            material.Shader = shader.Shader;
+        }
+        // Few scenes have textured surfaces: their shader gets the frame's light when the first one is drawn.
+        frameLight = light;
+        texturedShaderLit = false;
+        if (shadowShader.IsValid) shadowShader.SetFrame(light, camera.Transform.Position);
 
         // Opaque surfaces need no blending, and skipping it spares a software rasteriser a read per pixel.
         Rlgl.DisableColorBlend();
         Collect(engine);
+        meshPass.Begin();
         DrawOpaqueNearFirst();
         Rlgl.EnableColorBlend();
         if (seeThrough.Count > 0)
@@ -90,6 +109,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (var renderer in seeThrough) DrawMesh(renderer);
             Rlgl.EnableDepthMask();
         }
+        meshPass.End();
         DrawShadows();
 
         var (right, up) = WorldProjection.Billboard(camera);
@@ -116,6 +136,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Maps[0].Texture = whiteTexture;
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        texturedShader.Dispose();
+        shadowShader.Dispose();
         shadowBatch.Dispose();
     }
 
@@ -186,22 +208,35 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void Draw(MeshRenderer renderer)
     {
-        var data = renderer.Mesh!;
-        var world = renderer.Transform.LocalToWorld;
         var look = renderer.Material;
-        var texture = whiteTexture;
-        var textured = look.Texture != null && textures.TryGet(look.Texture, out texture);
-        if (!textured) texture = whiteTexture;
-        material.Maps[0].Texture = texture;
-        material.Maps[0].Color = ColorConvert.ToRaylib(look.Color);
-        if (shader.IsValid)
-        {
-            shader.SetTextured(textured);
-            if (textured) shader.SetTiling(look.Tiling);
-        }
         // raylib wants column-major matrices: the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(meshes.Get(data), material, Matrix4x4.Transpose(world));
+        var transform = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        var gpuMesh = meshes.Get(renderer.Mesh!);
+        var color = ColorConvert.ToRaylib(look.Color);
         DrawnMeshes++;
+        Texture2D texture = default;
+        var hasTexture = look.Texture != null && textures.TryGet(look.Texture, out texture);
+        var textured = hasTexture && shader.IsValid && texturedShader.IsValid;
+        if (shader.IsValid && !textured)
+        {
+            meshPass.Draw(shader.Shader, gpuMesh, transform, color);
+            return;
+        }
+        if (textured)
+        {
+            material.Maps[0].Texture = texture;
+            if (!texturedShaderLit) texturedShader.SetFrame(frameLight, frustumEye);
+            texturedShaderLit = true;
+            texturedShader.SetTiling(look.Tiling);
+            UseShader(texturedShader);
+        }
+        else
+        {
+            // raylib's own shader, which always samples a texture.
+            material.Maps[0].Texture = hasTexture ? texture : whiteTexture;
+        }
+        material.Maps[0].Color = color;
+        Raylib.DrawMesh(gpuMesh, material, transform);
     }
 
     private void DrawShadows()
@@ -230,17 +265,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void FlushShadows()
     {
         if (shadowBatch.Count == 0) return;
-        if (shader.IsValid)
-        {
-            shader.SetUnlit(true);
-            shader.SetTextured(false);
-        }
-        material.Maps[0].Texture = whiteTexture;
-        material.Maps[0].Color = Raylib_cs.Color.White;
+        var discs = shadowBatch.Upload();
         Rlgl.DisableDepthMask();
-        shadowBatch.Draw(material);
+        if (shadowShader.IsValid)
+        {
+            meshPass.Begin();
+            meshPass.Draw(shadowShader.Shader, discs, Matrix4x4.Identity, Raylib_cs.Color.White);
+            meshPass.End();
+        }
+        else
+        {
+            if (shader.IsValid)
+            {
+                UseShader(shader);
+                shader.SetUnlit(true);
+            }
+            material.Maps[0].Texture = noTexture;
+            material.Maps[0].Color = Raylib_cs.Color.White;
+            Raylib.DrawMesh(discs, material, Matrix4x4.Identity);
+            if (shader.IsValid) shader.SetUnlit(false);
+        }
         Rlgl.EnableDepthMask();
         shadowBatch.Clear();
-        if (shader.IsValid) shader.SetUnlit(false);
+    }
+
+    private void UseShader(LitShader lit)
+    {
+        if (material.Shader.Id != lit.Shader.Id) material.Shader = lit.Shader;
     }
 }
