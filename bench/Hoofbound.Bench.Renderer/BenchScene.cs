@@ -8,7 +8,7 @@ namespace Hoofbound.Bench.Renderer;
 /// <summary>
 /// The measured scene, made of ordinary engine objects: a ground plane, M models of coloured boxes
 /// (each model one merged mesh, as the game builds its parts) that turn and bob every frame, and an
-/// interface of 30 texts and 10 rectangles.
+/// interface of 30 texts and 10 rectangles laid out as the baseline lays out its own.
 /// </summary>
 public static class BenchScene
 {
@@ -44,34 +44,6 @@ public static class BenchScene
             model.AddComponent<Spinner>(s => s.Phase = m * 0.37f);
         }
 
-        if (!withInterface) return;
-        var canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        for (var i = 0; i < rectangles; i++)
-        {
-            var rect = engine.CreateObject("Button" + i, canvas.Transform);
-            rect.AddComponent<RectTransform>(r =>
-            {
-                r.AnchorMin = r.AnchorMax = new Vector2(0.1f + 0.2f * (i % 5), 0.085f - 0.055f * (i / 5));
-                r.SizeDelta = new Vector2(190, 80);
-            });
-            rect.AddComponent<Image>(img => { img.Color = Color.FromHex("#3C78C8"); img.Sprite = i % 2 == 0 ? Sprite.Rounded : null; });
-        }
-        for (var i = 0; i < texts; i++)
-        {
-            var text = engine.CreateObject("Text" + i, canvas.Transform);
-            text.AddComponent<RectTransform>(r =>
-            {
-                r.AnchorMin = r.AnchorMax = new Vector2(i % 2 == 0 ? 0.26f : 0.74f, 0.975f - 0.035f * (i / 2));
-                r.SizeDelta = new Vector2(520, 60);
-            });
-            text.AddComponent<UiText>(t =>
-            {
-                t.Text = $"Line {i,2}: score 0012840";
-                t.FontSize = 40;
-                t.Color = Color.White;
-                t.Alignment = TextAnchor.MiddleLeft;
-            });
-        }
+        if (withInterface) BenchInterface.Build(engine, texts, rectangles);
     }
 }
