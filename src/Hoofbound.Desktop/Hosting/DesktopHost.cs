@@ -73,7 +73,7 @@ internal static class DesktopHost
         closeRequest.EmergencySave = services.Settings.Flush;
 
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
-        engine = new Engine(services.Services, input, options.Seed);
+        engine = new Engine(services.Services, input, options.Seed) { CollectAroundSceneLoads = true };
         PublisherOverlay.Install(engine, services.Publisher, ABTestManager.DescribeFlags, localize: Localize);
         if (options.FinishLevel) FinishFirstRun.Install(engine);
         if (options.Demo) DemoScene.Install(engine);

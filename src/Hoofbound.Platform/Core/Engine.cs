@@ -46,6 +46,10 @@ public sealed class Engine
     private int scannedAtChange = -1;
     private int waitingAfterScan = -1;
 
+    /// <summary>Frames the new scene has run, counted up to <see cref="SettleFramesBeforeCollecting"/>; -1 when not counting.</summary>
+    private int framesSinceLoad = -1;
+    private const int SettleFramesBeforeCollecting = 10;
+
     public Engine(ServiceSet services, IInputSource input, int? seed = null)
     {
         Services = services;
@@ -62,6 +66,15 @@ public sealed class Engine
     public InputState Input { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; } = new();
+
+    /// <summary>
+    /// Collects the young generations of the heap at two light moments round each scene load: at
+    /// the end of the frame that asks for it, and a few frames after the new scene was built.
+    /// A collection that fell in the frame building a scene copied the half-built scene (~5 ms);
+    /// now that frame starts with room to spare, and the new scene moves to the older generation
+    /// while little else happens. For the real game; tests and tools leave it off.
+    /// </summary>
+    public bool CollectAroundSceneLoads { get; set; }
     public Hierarchy Hierarchy { get; } = new();
     public TweenService Tweens { get; }
     public PhysicsWorld Physics { get; }
@@ -87,6 +100,7 @@ public sealed class Engine
             RunUpdates(updaters, pausedOnly: true, late: false);
             RunUpdates(lateUpdaters, pausedOnly: true, late: true);
             ApplyDestroys();
+            CollectAtLightMoments();
             return;
         }
         Physics.Step();
@@ -96,6 +110,21 @@ public sealed class Engine
         Tweens.Update(Time.DeltaTime);
         RunUpdates(lateUpdaters, pausedOnly: false, late: true);
         ApplyDestroys();
+        CollectAtLightMoments();
+    }
+
+    private void CollectAtLightMoments()
+    {
+        if (!CollectAroundSceneLoads) return;
+        if (Scenes.PendingScene != null)
+        {
+            framesSinceLoad = -1;
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+            return;
+        }
+        if (framesSinceLoad < 0 || ++framesSinceLoad < SettleFramesBeforeCollecting) return;
+        framesSinceLoad = -1;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>Makes an empty root object. Its creation handlers run as components are added.</summary>
@@ -259,6 +288,7 @@ public sealed class Engine
         Scenes.ActiveScene = name;
         Scenes.LoadCount++;
         BuildScene(builder);
+        framesSinceLoad = 0;
         Log.Info($"Scene \"{name}\" loaded");
     }
 
