@@ -319,6 +319,8 @@ public sealed class Engine
             pendingDestroy.Clear();
             foreach (var go in batch) RemoveTree(go);
         }
+        // Killing never runs completions, so the tweens of everything taken apart can go in one pass.
+        Tweens.KillTweensOfTheGone();
         // One sweep rather than a search of the whole list per object: a scene load takes apart thousands.
         objects.RemoveAll(static go => go.Removed);
         Hierarchy.RemoveSwept();
@@ -335,8 +337,6 @@ public sealed class Engine
         foreach (var child in go.Transform.children.ToArray()) RemoveTree(child.GameObject);
         foreach (var c in go.components.ToArray()) RemoveComponent(c);
         go.components.Clear();
-        Tweens.KillTarget(go);
-        Tweens.KillTarget(go.Transform);
         Hierarchy.Remove(go.Transform);
     }
 
@@ -351,6 +351,5 @@ public sealed class Engine
         if (c is Collider collider) Physics.Remove(collider);
         Scheduler.CancelAll(c);
         Routines.StopAll(c);
-        Tweens.KillTarget(c);
     }
 }
