@@ -25,8 +25,9 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--fever] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--fever] [--no-load-collections] [--quiet]\n" +
         "  --fever: five near misses at the start of every run, so the bot sets the fever off\n" +
+        "  --no-load-collections: leave the heap's young generations to collect when they will, not round each scene load\n" +
         "  --startup-only: the first three frames only (boot, the play scene, its first steady frame)\n" +
         "  --menu-seconds S: stay S seconds on the first menu (or farm) before playing, to measure it idle\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
@@ -46,7 +47,7 @@ public static class Program
         {
             switch (args[i])
             {
-                case "--headless" or "--quiet" or "--alloc-types" or "--startup-only" or "--fever": break;
+                case "--headless" or "--quiet" or "--alloc-types" or "--startup-only" or "--fever" or "--no-load-collections": break;
                 case "--levels" when i + 1 < args.Length:
                     var parts = args[++i].Split('-');
                     if (!int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to) || from < 1 || to < from) return Fail("--levels needs FROM-TO, e.g. 1-60");
@@ -83,6 +84,7 @@ public static class Program
             new ScriptedLeaderboard(), new FixedSystemLanguage(SystemLanguage.English), new ScriptedSoundPlayer());
         var host = hostRef = new HeadlessHost(services, seed);
         var engine = host.Engine;
+        engine.CollectAroundSceneLoads = !args.Contains("--no-load-collections");
         var overlay = PublisherOverlay.Install(engine, publisher, ABTestManager.DescribeFlags);
         GameBootstrap.Install(engine);
         var player = new LevelPlayer(host, settings, to, () => overlay.IsModalOpen) { FirstLookSeconds = menuSeconds, ChargeFever = fever };

@@ -66,39 +66,91 @@ internal static class DesktopHost
         var clock = new FrameClock();
         using var closeRequest = new CloseRequest();
         var screenshot = options.ScreenshotPath != null;
-        using var window = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
+        RaylibLog.Attach(log);
         Engine? engine = null;
         // The publisher SDK paces its interstitials by play time: the game clock, which stands still while paused.
         using var services = DesktopServices.Create(dataFolder, log, () => engine?.Time.Time ?? 0.0, language);
         closeRequest.EmergencySave = services.Settings.Flush;
-        using var stack = new RenderStack(services.Services.Resources, log);
-        using var stats = new FrameStatsMonitor(options.StatsPath, log, Setup.PlaySceneName) { OverlayVisible = options.ShowStats };
 
         var input = new WindowInput(() => engine?.Ui.IsTyping ?? false);
-        engine = new Engine(services.Services, input, options.Seed);
+        engine = new Engine(services.Services, input, options.Seed) { CollectAroundSceneLoads = true };
         PublisherOverlay.Install(engine, services.Publisher, ABTestManager.DescribeFlags, localize: Localize);
         if (options.FinishLevel) FinishFirstRun.Install(engine);
         if (options.Demo) DemoScene.Install(engine);
         else GameBootstrap.Install(engine);
+
+        // The first frames (the boot scene, then building the play scene) need no window: they run
+        // on another thread while the window opens, and the loop starts by drawing the last of them.
+        var early = EarlyFrames(options);
+        var game = engine;
+        var earlyFrames = Task.Run(() =>
+        {
+            for (var frame = 0; frame < early; frame++) StepFrame(game, services, clock, options, frame);
+        });
+        GameWindow? opened = null;
+        RenderStack? madeStack = null;
+        try
+        {
+            opened = GameWindow.Open(options.Width, options.Height, log, hidden: false, vsync: !screenshot);
+            madeStack = new RenderStack(services.Services.Resources, log);
+        }
+        catch
+        {
+            // The early frames use the services that are about to be closed: let them finish first.
+            ((IAsyncResult)earlyFrames).AsyncWaitHandle.WaitOne();
+            madeStack?.Dispose();
+            opened?.Dispose();
+            throw;
+        }
+        using var window = opened;
+        using var stack = madeStack;
+        using var stats = new FrameStatsMonitor(options.StatsPath, log, Setup.PlaySceneName) { OverlayVisible = options.ShowStats };
+        earlyFrames.GetAwaiter().GetResult();
+        input.WindowOpen = true;
 
         if (!screenshot)
         {
             window.RestoreFullscreen(services.Settings);
             window.SetFrameRate(engine.Time.TargetFrameRate);
         }
-        var result = Loop(window, engine, input, services, stack, stats, clock, options, closeRequest);
+        var result = Loop(window, engine, input, services, stack, stats, clock, options, closeRequest, early);
         services.Settings.Flush();
         closeRequest.MarkClosed();
         log.Info("Hoofbound closed");
         return result;
     }
 
+    /// <summary>
+    /// How many frames run before the window is open: the boot frame and the one that builds the
+    /// play scene, but never past the frame a screenshot was asked for, and none when the loop is
+    /// meant to stall on purpose (the stall should hang the frame loop itself).
+    /// </summary>
+    internal static int EarlyFrames(LaunchOptions options)
+    {
+        if (options.StallAtFrame > 0) return 0;
+        return options.ScreenshotPath != null ? Math.Min(2, options.ScreenshotFrame) : 2;
+    }
+
+    /// <summary>One frame of the game without its drawing: the engine, the debug switches, the stored settings.</summary>
+    private static void StepFrame(Engine engine, DesktopServices services, FrameClock clock, LaunchOptions options, int frame)
+    {
+        var dt = clock.NextFrame();
+        engine.Step(options.ScreenshotPath != null ? ScreenshotFrameTime : dt);
+        if (frame + 1 == options.StallAtFrame) StallForever(engine.Log);
+        // The first frame sets the shipped flags and asks for the play scene, which the next frame builds.
+        if (frame == 0) DebugFlags.SwitchOn(options.DebugFlags, engine.Log);
+        if (options.NoTraffic) DebugFlags.ClearTraffic();
+        services.Settings.Tick(clock.Now);
+    }
+
     private static int Loop(GameWindow window, Engine engine, WindowInput input, DesktopServices services, RenderStack stack,
-        FrameStatsMonitor stats, FrameClock clock, LaunchOptions options, CloseRequest closeRequest)
+        FrameStatsMonitor stats, FrameClock clock, LaunchOptions options, CloseRequest closeRequest, int earlyFrames)
     {
         var screenshot = options.ScreenshotPath;
         var frameRate = engine.Time.TargetFrameRate;
-        var frame = 0;
+        // The last early frame is stepped but not drawn yet.
+        var frame = Math.Max(0, earlyFrames - 1);
+        var stepped = earlyFrames > 0;
         while (!window.ShouldClose && !closeRequest.Requested)
         {
             window.HandleFullscreenKeys(services.Settings);
@@ -115,13 +167,8 @@ internal static class DesktopHost
             stats.BeginFrame();
             var view = window.View;
             input.View = view;
-            var dt = clock.NextFrame();
-            engine.Step(screenshot != null ? ScreenshotFrameTime : dt);
-            if (frame + 1 == options.StallAtFrame) StallForever(engine.Log);
-            // The first frame sets the shipped flags and asks for the play scene, which the next frame builds.
-            if (frame == 0) DebugFlags.SwitchOn(options.DebugFlags, engine.Log);
-            if (options.NoTraffic) DebugFlags.ClearTraffic();
-            services.Settings.Tick(clock.Now);
+            if (!stepped) StepFrame(engine, services, clock, options, frame);
+            stepped = false;
             if (screenshot == null && engine.Time.TargetFrameRate != frameRate)
             {
                 frameRate = engine.Time.TargetFrameRate;

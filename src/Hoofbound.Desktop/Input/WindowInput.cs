@@ -32,10 +32,22 @@ internal sealed class WindowInput : IInputSource
     /// <summary>The host did not poll while the window was minimised.</summary>
     public void NoteHidden() => wasHidden = true;
 
+    /// <summary>
+    /// The window exists and can be asked for input. The first frames run while it opens: they
+    /// see no pointer and no keys, and a focused window.
+    /// </summary>
+    public bool WindowOpen { get; set; }
+
     public void Poll(RawInput raw)
     {
         var view = View;
         raw.ScreenSize = new Vector2(view.Width, view.Height);
+        if (!WindowOpen)
+        {
+            raw.Focused = true;
+            raw.KeysHeld.Clear();
+            return;
+        }
         var pointer = view.ToView(Raylib.GetMousePosition());
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         var right = Raylib.IsMouseButtonDown(MouseButton.Right) && !left;

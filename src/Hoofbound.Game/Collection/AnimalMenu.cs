@@ -30,18 +30,35 @@ public sealed class AnimalMenu : Component
 
     protected override void Awake() => instance = this;
 
+    /// <summary>The rows wait for the frame after the scene loads (or for whoever needs them first): a retry's frame stays short.</summary>
+    private bool rowsPending;
+
     protected override void Start()
     {
         popup?.SetActive(false);
         // The panel starts closed, whatever the last scene left behind.
         menuOpen = false;
         newAnimalPopup?.SetActive(false);
-        Refresh();
+        var manager = AnimalUnlockManager.instance;
+        if (manager == null)
+        {
+            Log.Error("The animal menu has no catalogue to show");
+            return;
+        }
+        animalUnlockables = manager.unlockableAnimals;
+        ShowTotal(manager);
+        rowsPending = true;
+    }
+
+    protected override void Update()
+    {
+        if (rowsPending) Refresh();
     }
 
     /// <summary>Rebuilds the list from the catalogue: one row per record, and the total.</summary>
     public void Refresh()
     {
+        rowsPending = false;
         var manager = AnimalUnlockManager.instance;
         if (manager == null)
         {
@@ -52,7 +69,11 @@ public sealed class AnimalMenu : Component
         ClearRows();
         animalUnlockables = manager.unlockableAnimals;
         foreach (var record in animalUnlockables) AddRow(record);
+        ShowTotal(manager);
+    }
 
+    private void ShowTotal(AnimalUnlockManager manager)
+    {
         if (animalsSavedText != null)
         {
             animalsSavedText.Text = AnimalRowLook.Loc.GetLocalizedValueReplace(TotalKey, "[X]", NumberFormat.Grouped(manager.totalAnimalsSaved));
@@ -83,6 +104,7 @@ public sealed class AnimalMenu : Component
 
     public void Show()
     {
+        if (rowsPending) Refresh();
         Services.Publisher.HideCrossPromo();
         popup?.SetActive(true);
         menuOpen = true;
@@ -94,9 +116,15 @@ public sealed class AnimalMenu : Component
         menuOpen = false;
     }
 
-    /// <summary>The rows now in the list, top first.</summary>
-    public IEnumerable<GameObject> Rows =>
-        content == null ? Enumerable.Empty<GameObject>() : content.Transform.Children.Select(c => c.GameObject).Where(go => !go.IsDestroyed);
+    /// <summary>The rows in the list, top first (made now if they were still waiting).</summary>
+    public IEnumerable<GameObject> Rows
+    {
+        get
+        {
+            if (rowsPending) Refresh();
+            return content == null ? Enumerable.Empty<GameObject>() : content.Transform.Children.Select(c => c.GameObject).Where(go => !go.IsDestroyed);
+        }
+    }
 
     private void ClearRows()
     {

@@ -46,6 +46,10 @@ public sealed class Engine
     private int scannedAtChange = -1;
     private int waitingAfterScan = -1;
 
+    /// <summary>Frames the new scene has run, counted up to <see cref="SettleFramesBeforeCollecting"/>; -1 when not counting.</summary>
+    private int framesSinceLoad = -1;
+    private const int SettleFramesBeforeCollecting = 10;
+
     public Engine(ServiceSet services, IInputSource input, int? seed = null)
     {
         Services = services;
@@ -62,6 +66,15 @@ public sealed class Engine
     public InputState Input { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; } = new();
+
+    /// <summary>
+    /// Collects the young generations of the heap at two light moments round each scene load: at
+    /// the end of the frame that asks for it, and a few frames after the new scene was built.
+    /// A collection that fell in the frame building a scene copied the half-built scene (~5 ms);
+    /// now that frame starts with room to spare, and the new scene moves to the older generation
+    /// while little else happens. For the real game; tests and tools leave it off.
+    /// </summary>
+    public bool CollectAroundSceneLoads { get; set; }
     public Hierarchy Hierarchy { get; } = new();
     public TweenService Tweens { get; }
     public PhysicsWorld Physics { get; }
@@ -87,6 +100,7 @@ public sealed class Engine
             RunUpdates(updaters, pausedOnly: true, late: false);
             RunUpdates(lateUpdaters, pausedOnly: true, late: true);
             ApplyDestroys();
+            CollectAtLightMoments();
             return;
         }
         Physics.Step();
@@ -96,6 +110,21 @@ public sealed class Engine
         Tweens.Update(Time.DeltaTime);
         RunUpdates(lateUpdaters, pausedOnly: false, late: true);
         ApplyDestroys();
+        CollectAtLightMoments();
+    }
+
+    private void CollectAtLightMoments()
+    {
+        if (!CollectAroundSceneLoads) return;
+        if (Scenes.PendingScene != null)
+        {
+            framesSinceLoad = -1;
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+            return;
+        }
+        if (framesSinceLoad < 0 || ++framesSinceLoad < SettleFramesBeforeCollecting) return;
+        framesSinceLoad = -1;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>Makes an empty root object. Its creation handlers run as components are added.</summary>
@@ -259,6 +288,7 @@ public sealed class Engine
         Scenes.ActiveScene = name;
         Scenes.LoadCount++;
         BuildScene(builder);
+        framesSinceLoad = 0;
         Log.Info($"Scene \"{name}\" loaded");
     }
 
@@ -289,6 +319,8 @@ public sealed class Engine
             pendingDestroy.Clear();
             foreach (var go in batch) RemoveTree(go);
         }
+        // Killing never runs completions, so the tweens of everything taken apart can go in one pass.
+        Tweens.KillTweensOfTheGone();
         // One sweep rather than a search of the whole list per object: a scene load takes apart thousands.
         objects.RemoveAll(static go => go.Removed);
         Hierarchy.RemoveSwept();
@@ -305,8 +337,6 @@ public sealed class Engine
         foreach (var child in go.Transform.children.ToArray()) RemoveTree(child.GameObject);
         foreach (var c in go.components.ToArray()) RemoveComponent(c);
         go.components.Clear();
-        Tweens.KillTarget(go);
-        Tweens.KillTarget(go.Transform);
         Hierarchy.Remove(go.Transform);
     }
 
@@ -321,6 +351,5 @@ public sealed class Engine
         if (c is Collider collider) Physics.Remove(collider);
         Scheduler.CancelAll(c);
         Routines.StopAll(c);
-        Tweens.KillTarget(c);
     }
 }

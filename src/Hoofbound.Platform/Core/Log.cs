@@ -30,9 +30,13 @@ public sealed class Log
     {
         if (level < MinimumLevel) return;
         var line = new LogLine(level, text);
-        if (lines.Count >= Kept) lines.RemoveRange(0, Kept / 2);
-        lines.Add(line);
-        foreach (var sink in sinks) sink(line);
+        // The window's driver reports through the log while the first frames run on another thread.
+        lock (lines)
+        {
+            if (lines.Count >= Kept) lines.RemoveRange(0, Kept / 2);
+            lines.Add(line);
+            foreach (var sink in sinks) sink(line);
+        }
     }
 
     public bool Contains(string text) => lines.Exists(l => l.Text == text);

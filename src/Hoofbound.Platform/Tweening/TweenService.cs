@@ -46,6 +46,14 @@ public sealed partial class TweenService
     /// <summary>Kills every tween tied to the object, without completions; the engine calls this when it is destroyed.</summary>
     public int KillTarget(object target) => Kill(target);
 
+    /// <summary>
+    /// Kills, without completions, every tween tied to an object taken apart, its transform or a
+    /// destroyed component. The engine calls this once after a destroy pass: a scene load takes
+    /// apart thousands of objects, and looking through every tween for each of them cost more
+    /// than the rest of the teardown.
+    /// </summary>
+    internal int KillTweensOfTheGone() => KillGone(active) + KillGone(pending);
+
     /// <summary>Kills every tween (without completions unless asked). Returns how many were killed.</summary>
     public int KillAll(bool complete = false) => KillEvery(active, complete) + KillEvery(pending, complete);
 
@@ -196,6 +204,39 @@ public sealed partial class TweenService
         }
         return killed;
     }
+
+    private int KillGone(List<TweenCore> list)
+    {
+        var killed = 0;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var core = list[i];
+            if (!core.IsAlive || !HoldsGone(core)) continue;
+            Kill(core, complete: false);
+            killed++;
+        }
+        return killed;
+    }
+
+    private static bool HoldsGone(TweenCore core)
+    {
+        if (IsGone(core.Target)) return true;
+        var entries = core.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Tween is { } child && HoldsGone(child)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsGone(object? target) => target switch
+    {
+        GameObject go => go.Removed,
+        Transform t => t.GameObject.Removed,
+        Component c => c.IsDestroyed,
+        _ => false,
+    };
 
     private int KillEvery(List<TweenCore> list, bool complete)
     {

@@ -193,6 +193,27 @@ public class AnimalMenuTests : IDisposable
         Assert.Same(AnimalUnlockManager.instance!.unlockableAnimals, Menu.animalUnlockables);
     }
 
+    /// <summary>
+    /// The rows of a reloaded scene are made after its first frame: opened at once or a few frames
+    /// later, the panel lists every animal once, in catalogue order, filled in.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void After_a_reload_the_panel_lists_every_animal_once_whenever_it_opens(int framesBeforeOpening)
+    {
+        var run = RunSession.Start();
+        run.Reload();
+        run.Host.StepFrames(framesBeforeOpening);
+        Menu.Show();
+        run.Host.StepFrames(1);
+
+        Assert.Equal(35, Menu.content!.Transform.ChildCount);
+        Assert.Equal(35, Menu.Rows.Count());
+        Assert.Equal(AnimalUnlockManager.instance!.unlockableAnimals.Select(a => a.id), Menu.Rows.Select(r => r.Name[(r.Name.IndexOf('_') + 1)..]));
+        Assert.Equal("Unlock at level 3", Row("Fox").GetComponent<AnimalRow>()!.animalsText!.Text);
+    }
+
     [Fact]
     public void The_panel_opens_from_the_animals_button_and_closes_with_its_button_or_escape()
     {

@@ -156,4 +156,21 @@ public class TweenLifetimeTests
         Assert.Equal(new[] { "move.kill", "value.kill" }, log);
         Assert.Equal(0, engine.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void Destroying_an_object_leaves_the_tweens_of_others_running_even_in_its_sequence_neighbours()
+    {
+        var doomed = engine.CreateObject("doomed");
+        var kept = engine.CreateObject("kept");
+        var keptMove = Logged(engine.Tweens.MoveX(kept.Transform, 10f, 1f).SetEase(Ease.Linear), "kept");
+        var shared = engine.Tweens.Sequence().Append(engine.Tweens.MoveY(kept.Transform, 1f, 1f)).Join(engine.Tweens.MoveY(doomed.Transform, 1f, 1f));
+        engine.Step(0.25f);
+
+        engine.Destroy(doomed);
+        engine.Step(0.25f);
+        Assert.True(keptMove.IsActive);
+        Assert.False(shared.IsActive);
+        Assert.Equal(5f, kept.Transform.Position.X, 3);
+        Assert.Empty(log);
+    }
 }
