@@ -120,6 +120,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         GameObject.Engine.Hierarchy.Move(this, parent);
         Parent = parent;
+        GameObject.RefreshActiveInHierarchy();
         GameObject.Engine.NoteActivationChange();
         if (keepWorld)
         {
