@@ -24,6 +24,8 @@ public sealed class AnimalMotion : Component
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();
     private readonly Transform?[] moving = new Transform?[MovingParts.Length];
     private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
+    // How far each moving part is turned from its rest, in degrees about its one axis.
+    private readonly float[] angles = new float[MovingParts.Length];
     private Animator? animator;
     private Transform? model;
     private Vector3 modelRest;
@@ -99,19 +101,20 @@ public sealed class AnimalMotion : Component
             _ => (0f, 0f, 0f),
         };
         var stride = MathF.Sin(t * rate) * swing;
-        Swing(LegFL, stride, 0f, k);
-        Swing(LegBR, stride, 0f, k);
-        Swing(LegFR, -stride, 0f, k);
-        Swing(LegBL, -stride, 0f, k);
+        Turn(LegFL, Vector3.UnitX, stride, k);
+        Turn(LegBR, Vector3.UnitX, stride, k);
+        Turn(LegFR, Vector3.UnitX, -stride, k);
+        Turn(LegBL, Vector3.UnitX, -stride, k);
 
         var flying = state == AnimalTriggers.Fly;
         var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-        Roll(WingL, flap, k);
-        Roll(WingR, -flap, k);
+        Turn(WingL, Vector3.UnitZ, flap, k);
+        Turn(WingR, Vector3.UnitZ, -flap, k);
 
         var idle = state == AnimalTriggers.Idle;
-        Swing(Head, idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, 0f, k);
-        Swing(Tail, 0f, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        // The head nods (about x), the tail wags (about y).
+        Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, k);
+        Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
 
         var height = bob * MathF.Abs(MathF.Sin(t * rate));
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
@@ -137,22 +140,17 @@ public sealed class AnimalMotion : Component
 
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
 
-    /// <summary>Turns a part about its pivot: pitch (about x) and yaw (about y), in degrees from its rest.</summary>
-    private void Swing(int slot, float pitch, float yaw, float k)
+    /// <summary>
+    /// Eases a part towards a turn of these degrees about one axis, away from its rest. Each part
+    /// only ever turns about its own one axis, so easing the turn itself would only ease its
+    /// angle: the part keeps its angle and is set from it (one sine and cosine, no slerp).
+    /// </summary>
+    private void Turn(int slot, Vector3 axis, float degrees, float k)
     {
         var part = moving[slot];
         if (part == null) return;
-        // Every swing turns about one axis: one sine and cosine instead of a full Euler turn.
-        var turn = yaw == 0f ? AboutAxis(Vector3.UnitX, pitch) : pitch == 0f ? AboutAxis(Vector3.UnitY, yaw) : EulerMath.FromEuler(pitch, yaw, 0f);
-        var target = movingRest[slot] * turn;
-        part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
-    }
-
-    private void Roll(int slot, float degrees, float k)
-    {
-        var part = moving[slot];
-        if (part == null) return;
-        var target = movingRest[slot] * AboutAxis(Vector3.UnitZ, degrees);
-        part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
+        var now = angles[slot] + (degrees - angles[slot]) * k;
+        angles[slot] = now;
+        part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
     }
 }
