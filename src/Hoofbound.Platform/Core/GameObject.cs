@@ -47,7 +47,6 @@ public sealed class GameObject
         if (activeSelf == value) return;
         activeSelf = value;
         RefreshActiveInHierarchy();
-        Engine.NoteActivationChange();
     }
 
     /// <summary>Works the flag out again from the parent's, and passes a change down the tree.</summary>
@@ -58,8 +57,19 @@ public sealed class GameObject
         // Unchanged here means unchanged below.
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        // Only something switched on can let a waiting component start.
+        if (now && HasUnstarted()) Engine.NoteActivationChange();
         var children = Transform.children;
         for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
+    }
+
+    private bool HasUnstarted()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].Started) return true;
+        }
+        return false;
     }
 
     // A taken-apart object is no longer in its parent's list of children, so changes do not reach it.

@@ -120,8 +120,8 @@ public sealed class Transform
         var worldScale = LossyScale;
         GameObject.Engine.Hierarchy.Move(this, parent);
         Parent = parent;
+        // Tells the engine if the move switched on something that waits to start.
         GameObject.RefreshActiveInHierarchy();
-        GameObject.Engine.NoteActivationChange();
         if (keepWorld)
         {
             Position = worldPosition;
