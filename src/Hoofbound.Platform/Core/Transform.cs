@@ -14,6 +14,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // The local placement as a matrix, kept while only a parent moves (vehicles' children, animals' parts).
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
+    private bool localDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,19 +29,34 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            localDirty = true;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localDirty = true;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            localScale = value;
+            localDirty = true;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -54,14 +72,38 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent == null ? local : local * Parent.LocalToWorld;
+                if (localDirty)
+                {
+                    localMatrix = Compose(localScale, localRotation, localPosition);
+                    localDirty = false;
+                }
+                worldMatrix = Parent == null ? localMatrix : localMatrix * Parent.LocalToWorld;
                 worldDirty = false;
             }
             return worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// Scale, then turn, then move, written out: the same bits as multiplying the three matrices
+    /// (adding zero turns a -0 from the scaling into the +0 that the products give).
+    /// </summary>
+    private static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = m.M11 * scale.X + 0f;
+        m.M12 = m.M12 * scale.X + 0f;
+        m.M13 = m.M13 * scale.X + 0f;
+        m.M21 = m.M21 * scale.Y + 0f;
+        m.M22 = m.M22 * scale.Y + 0f;
+        m.M23 = m.M23 * scale.Y + 0f;
+        m.M31 = m.M31 * scale.Z + 0f;
+        m.M32 = m.M32 * scale.Z + 0f;
+        m.M33 = m.M33 * scale.Z + 0f;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     public Vector3 Position
