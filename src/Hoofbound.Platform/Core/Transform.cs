@@ -66,7 +66,10 @@ public sealed class Transform
     }
 
     /// <summary>Object-to-world matrix (row vectors, as System.Numerics uses them).</summary>
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => WorldMatrix;
+
+    /// <summary>The same as <see cref="LocalToWorld"/>, without copying the matrix out.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
@@ -77,10 +80,10 @@ public sealed class Transform
                     localMatrix = Compose(localScale, localRotation, localPosition);
                     localDirty = false;
                 }
-                worldMatrix = Parent == null ? localMatrix : localMatrix * Parent.LocalToWorld;
+                worldMatrix = Parent == null ? localMatrix : localMatrix * Parent.WorldMatrix;
                 worldDirty = false;
             }
-            return worldMatrix;
+            return ref worldMatrix;
         }
     }
 

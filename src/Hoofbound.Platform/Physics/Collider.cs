@@ -40,13 +40,16 @@ public abstract class Collider : Component
     /// <summary>The shape where the object stands now; placed again only when the object (or a parent) has moved.</summary>
     internal WorldShape ToWorldShape() => PlacedShape();
 
+    /// <summary>The shape as last placed, not checked against its object: for the contact pass, right after placing.</summary>
+    internal ref readonly WorldShape LastPlaced => ref placed;
+
     /// <summary>The same, without copying it out.</summary>
     internal ref readonly WorldShape PlacedShape()
     {
         var transform = Transform;
         if (placedAt != transform.WorldChanges)
         {
-            placed = PlaceShape();
+            PlaceShape(ref placed);
             placedAt = transform.WorldChanges;
         }
         return ref placed;
@@ -55,5 +58,5 @@ public abstract class Collider : Component
     /// <summary>The shape's own size changed: place it again next time.</summary>
     protected void Replace() => placedAt = -1;
 
-    private protected abstract WorldShape PlaceShape();
+    private protected abstract void PlaceShape(ref WorldShape placed);
 }

@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
     private Collider[] sweep = new Collider[64];
     private float[] sweepStarts = new float[64];
     private float[] sweepEnds = new float[64];
+    private Vector3[] sweepMins = new Vector3[64];
+    private Vector3[] sweepMaxes = new Vector3[64];
     private int sweepCount;
 
     // Ongoing contacts, each in a list headed by its earlier-registered collider, marked with
@@ -150,15 +152,16 @@ public sealed class PhysicsWorld
             ref readonly var shape = ref sweep[i].PlacedShape();
             low = Vector3.Min(low, shape.Center);
             high = Vector3.Max(high, shape.Center);
+            sweepMins[i] = shape.Min;
+            sweepMaxes[i] = shape.Max;
         }
         // A course is long and narrow: sweeping along its long axis leaves few pairs to test.
         var spread = high - low;
         SweepAxis = spread.Z >= spread.X && spread.Z >= spread.Y ? 2 : spread.X >= spread.Y ? 0 : 1;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var shape = ref sweep[i].PlacedShape();
-            sweepStarts[i] = Along(shape.Min, SweepAxis);
-            sweepEnds[i] = Along(shape.Max, SweepAxis);
+            sweepStarts[i] = Along(sweepMins[i], SweepAxis);
+            sweepEnds[i] = Along(sweepMaxes[i], SweepAxis);
         }
     }
 
@@ -197,14 +200,14 @@ public sealed class PhysicsWorld
         {
             var colliderA = sweep[i];
             var end = sweepEnds[i];
-            ref readonly var shapeA = ref colliderA.PlacedShape();
+            ref readonly var shapeA = ref colliderA.LastPlaced;
             for (var j = i + 1; j < sweepCount && sweepStarts[j] <= end; j++)
             {
                 candidates++;
                 var colliderB = sweep[j];
                 // Shapes on one object never touch each other.
                 if (colliderA.GameObject == colliderB.GameObject) continue;
-                ref readonly var shapeB = ref colliderB.PlacedShape();
+                ref readonly var shapeB = ref colliderB.LastPlaced;
                 if (!shapeA.BoundsOverlap(shapeB) || !ShapeOverlap.Test(shapeA, shapeB)) continue;
                 found++;
                 Touching(new ContactPair(colliderA, colliderB, colliderA.IsTrigger || colliderB.IsTrigger));
@@ -330,6 +333,8 @@ public sealed class PhysicsWorld
         Array.Resize(ref sweep, size);
         sweepStarts = new float[size];
         sweepEnds = new float[size];
+        sweepMins = new Vector3[size];
+        sweepMaxes = new Vector3[size];
     }
 
     /// <summary>One ongoing contact, in the list of its earlier-registered collider.</summary>
