@@ -26,6 +26,10 @@ public sealed class AnimalMotion : Component
     private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
     // How far each moving part is turned from its rest, in degrees about its one axis.
     private readonly float[] angles = new float[MovingParts.Length];
+    private readonly bool[] turned = new bool[MovingParts.Length];
+    private float blendFor = float.NaN;
+    private float blend;
+    private bool modelPlaced;
     private Animator? animator;
     private Transform? model;
     private Vector3 modelRest;
@@ -92,7 +96,13 @@ public sealed class AnimalMotion : Component
         var dt = Time.DeltaTime * (animator?.Speed ?? 1f);
         clock += dt;
         var t = clock + phase;
-        var k = 1f - MathF.Exp(-Blend * dt);
+        // The frame time hardly ever changes: the blend is worked out again only when it does.
+        if (dt != blendFor)
+        {
+            blendFor = dt;
+            blend = 1f - MathF.Exp(-Blend * dt);
+        }
+        var k = blend;
 
         var (swing, rate, bob) = state switch
         {
@@ -100,7 +110,9 @@ public sealed class AnimalMotion : Component
             AnimalTriggers.Walk => (22f, 8f, 0.012f),
             _ => (0f, 0f, 0f),
         };
-        var stride = MathF.Sin(t * rate) * swing;
+        // Standing still (no stride rate), the sines below are all of zero.
+        var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
+        var stride = strideSine * swing;
         Turn(LegFL, Vector3.UnitX, stride, k);
         Turn(LegBR, Vector3.UnitX, stride, k);
         Turn(LegFR, Vector3.UnitX, -stride, k);
@@ -113,10 +125,10 @@ public sealed class AnimalMotion : Component
 
         var idle = state == AnimalTriggers.Idle;
         // The head nods (about x), the tail wags (about y).
-        Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, k);
+        Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
         Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
 
-        var height = bob * MathF.Abs(MathF.Sin(t * rate));
+        var height = bob * MathF.Abs(strideSine);
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
         if (jumpLeft > 0f)
         {
@@ -127,8 +139,13 @@ public sealed class AnimalMotion : Component
 
         var hit = state == AnimalTriggers.Hit;
         fall = hit ? MathF.Min(1f, fall + dt * 6f) : 0f;
-        model.LocalPosition = modelRest + new Vector3(0f, height + 0.06f * MathF.Sin(fall * MathF.PI), 0f);
-        model.LocalRotation = AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+        var position = modelRest + new Vector3(0f, height + 0.06f * (fall == 0f ? 0f : MathF.Sin(fall * MathF.PI)), 0f);
+        // Standing upright, the model is not turned (the same as a turn of zero degrees).
+        var rotation = fall == 0f ? Quaternion.Identity : AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+        // Set only when changed: an animal standing still leaves its model alone.
+        if (!modelPlaced || position != model.LocalPosition) model.LocalPosition = position;
+        if (!modelPlaced || rotation != model.LocalRotation) model.LocalRotation = rotation;
+        modelPlaced = true;
     }
 
     /// <summary>The same turn as an Euler turn of these degrees about that one axis.</summary>
@@ -150,7 +167,10 @@ public sealed class AnimalMotion : Component
         var part = moving[slot];
         if (part == null) return;
         var now = angles[slot] + (degrees - angles[slot]) * k;
+        // A part that has come to rest (or holds still) keeps the turn it was given.
+        if (turned[slot] && now.Equals(angles[slot])) return;
         angles[slot] = now;
+        turned[slot] = true;
         part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
     }
 }
