@@ -51,6 +51,9 @@ internal static class UiRaycaster
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
+            // Passed over before its frame is laid out: most children of a screen are hidden popups.
+            var childObject = child.GameObject;
+            if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
             var hit = Visit(child, UiLayout.ChildFrame(frame, child), point, clip, clipped, collect);
             if (hit == null) continue;
             if (collect == null) return hit;
