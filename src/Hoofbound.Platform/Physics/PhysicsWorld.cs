@@ -129,32 +129,32 @@ public sealed class PhysicsWorld
     {
         EnsureCapacity(colliders.Count);
         var count = 0;
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
+        // Each collider is looked at and placed in one go, while it is at hand.
         for (var i = 0; i < sweepCount; i++)
         {
             var collider = sweep[i];
-            if (collider.Registered && IsLive(collider)) sweep[count++] = collider;
-            else collider.InSweep = false;
+            if (!collider.Registered || !IsLive(collider))
+            {
+                collider.InSweep = false;
+                continue;
+            }
+            // Stored only once an earlier one has left: most stay where they are.
+            if (count != i) sweep[count] = collider;
+            Place(collider, count++, ref low, ref high);
         }
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             if (collider.InSweep || !IsLive(collider)) continue;
             collider.InSweep = true;
-            sweep[count++] = collider;
+            sweep[count] = collider;
+            Place(collider, count++, ref low, ref high);
         }
-        Array.Clear(sweep, count, sweepCount > count ? sweepCount - count : 0);
+        if (sweepCount > count) Array.Clear(sweep, count, sweepCount - count);
         sweepCount = count;
 
-        var low = new Vector3(float.PositiveInfinity);
-        var high = new Vector3(float.NegativeInfinity);
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var shape = ref sweep[i].PlacedShape();
-            low = Vector3.Min(low, shape.Center);
-            high = Vector3.Max(high, shape.Center);
-            sweepMins[i] = shape.Min;
-            sweepMaxes[i] = shape.Max;
-        }
         // A course is long and narrow: sweeping along its long axis leaves few pairs to test.
         var spread = high - low;
         SweepAxis = spread.Z >= spread.X && spread.Z >= spread.Y ? 2 : spread.X >= spread.Y ? 0 : 1;
@@ -163,6 +163,15 @@ public sealed class PhysicsWorld
             sweepStarts[i] = Along(sweepMins[i], SweepAxis);
             sweepEnds[i] = Along(sweepMaxes[i], SweepAxis);
         }
+    }
+
+    private void Place(Collider collider, int slot, ref Vector3 low, ref Vector3 high)
+    {
+        ref readonly var shape = ref collider.PlacedShape();
+        low = Vector3.Min(low, shape.Center);
+        high = Vector3.Max(high, shape.Center);
+        sweepMins[slot] = shape.Min;
+        sweepMaxes[slot] = shape.Max;
     }
 
     private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
@@ -270,7 +279,9 @@ public sealed class PhysicsWorld
                 }
                 l = next;
             }
-            if (head.FirstContact >= 0) heads[kept++] = head;
+            if (head.FirstContact < 0) continue;
+            if (kept != h) heads[kept] = head;
+            kept++;
         }
         heads.RemoveRange(kept, heads.Count - kept);
     }
