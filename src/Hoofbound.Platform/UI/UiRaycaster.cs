@@ -33,11 +33,20 @@ internal static class UiRaycaster
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var group = go.GetComponent<CanvasGroup>();
+        // One look through the components for both (the first live one of each, as GetComponent finds).
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        var own = go.components;
+        for (var i = 0; i < own.Count; i++)
+        {
+            var c = own[i];
+            if (c.IsDestroyed) continue;
+            if (group == null && c is CanvasGroup g) group = g;
+            else if (mask == null && c is RectMask m) mask = m;
+        }
         if (group != null && group.Enabled && !group.BlocksRaycasts) return null;
 
         var rect = frame.CanvasRect;
-        var mask = go.GetComponent<RectMask>();
         if (mask != null && mask.Enabled)
         {
             clip = clipped ? clip.Intersect(rect) : rect;
