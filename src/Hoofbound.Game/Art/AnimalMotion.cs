@@ -26,7 +26,8 @@ public sealed class AnimalMotion : Component
     private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
     // How far each moving part is turned from its rest, in degrees about its one axis.
     private readonly float[] angles = new float[MovingParts.Length];
-    private readonly bool[] turned = new bool[MovingParts.Length];
+    // One bit a moving part: set once it has been given a turn.
+    private int turned;
     private float blendFor = float.NaN;
     private float blend;
     private bool modelPlaced;
@@ -168,9 +169,10 @@ public sealed class AnimalMotion : Component
         if (part == null) return;
         var now = angles[slot] + (degrees - angles[slot]) * k;
         // A part that has come to rest (or holds still) keeps the turn it was given.
-        if (turned[slot] && now.Equals(angles[slot])) return;
+        var bit = 1 << slot;
+        if ((turned & bit) != 0 && now.Equals(angles[slot])) return;
         angles[slot] = now;
-        turned[slot] = true;
+        turned |= bit;
         part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
     }
 }

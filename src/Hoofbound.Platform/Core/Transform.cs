@@ -14,9 +14,6 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
-    // The local placement as a matrix, kept while only a parent moves (vehicles' children, animals' parts).
-    private Matrix4x4 localMatrix = Matrix4x4.Identity;
-    private bool localDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -32,7 +29,6 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            localDirty = true;
             MarkDirty();
         }
     }
@@ -43,7 +39,6 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
-            localDirty = true;
             MarkDirty();
         }
     }
@@ -54,7 +49,6 @@ public sealed class Transform
         set
         {
             localScale = value;
-            localDirty = true;
             MarkDirty();
         }
     }
@@ -75,12 +69,8 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                if (localDirty)
-                {
-                    localMatrix = Compose(localScale, localRotation, localPosition);
-                    localDirty = false;
-                }
-                worldMatrix = Parent == null ? localMatrix : localMatrix * Parent.WorldMatrix;
+                var local = Compose(localScale, localRotation, localPosition);
+                worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
             return ref worldMatrix;
