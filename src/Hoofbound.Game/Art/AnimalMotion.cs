@@ -31,6 +31,9 @@ public sealed class AnimalMotion : Component
     private float blendFor = float.NaN;
     private float blend;
     private bool modelPlaced;
+    // The current move's stride (degrees, rate, bob) and kind; see Classify.
+    private float swing, rate, bob;
+    private bool flying, idle = true, hit;
     private Animator? animator;
     private Transform? model;
     private Vector3 modelRest;
@@ -89,6 +92,21 @@ public sealed class AnimalMotion : Component
         }
         state = trigger;
         if (trigger != AnimalTriggers.Hit) fall = 0f;
+        Classify();
+    }
+
+    /// <summary>What the move asks of the parts, worked out once per move instead of from its name every frame.</summary>
+    private void Classify()
+    {
+        (swing, rate, bob) = state switch
+        {
+            AnimalTriggers.Run => (38f, 16f, 0.025f),
+            AnimalTriggers.Walk => (22f, 8f, 0.012f),
+            _ => (0f, 0f, 0f),
+        };
+        flying = state == AnimalTriggers.Fly;
+        idle = state == AnimalTriggers.Idle;
+        hit = state == AnimalTriggers.Hit;
     }
 
     protected override void LateUpdate()
@@ -105,12 +123,6 @@ public sealed class AnimalMotion : Component
         }
         var k = blend;
 
-        var (swing, rate, bob) = state switch
-        {
-            AnimalTriggers.Run => (38f, 16f, 0.025f),
-            AnimalTriggers.Walk => (22f, 8f, 0.012f),
-            _ => (0f, 0f, 0f),
-        };
         // Standing still (no stride rate), the sines below are all of zero.
         var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
         var stride = strideSine * swing;
@@ -119,15 +131,17 @@ public sealed class AnimalMotion : Component
         Turn(LegFR, Vector3.UnitX, -stride, k);
         Turn(LegBL, Vector3.UnitX, -stride, k);
 
-        var flying = state == AnimalTriggers.Fly;
-        var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-        Turn(WingL, Vector3.UnitZ, flap, k);
-        Turn(WingR, Vector3.UnitZ, -flap, k);
+        // Sines only for the parts this animal has (most have no wings).
+        if (moving[WingL] != null || moving[WingR] != null)
+        {
+            var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
+            Turn(WingL, Vector3.UnitZ, flap, k);
+            Turn(WingR, Vector3.UnitZ, -flap, k);
+        }
 
-        var idle = state == AnimalTriggers.Idle;
         // The head nods (about x), the tail wags (about y).
-        Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
-        Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        if (moving[Head] != null) Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
+        if (moving[Tail] != null) Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
 
         var height = bob * MathF.Abs(strideSine);
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
@@ -138,7 +152,6 @@ public sealed class AnimalMotion : Component
             height += 4f * JumpHeight * p * (1f - p);
         }
 
-        var hit = state == AnimalTriggers.Hit;
         fall = hit ? MathF.Min(1f, fall + dt * 6f) : 0f;
         var position = modelRest + new Vector3(0f, height + 0.06f * (fall == 0f ? 0f : MathF.Sin(fall * MathF.PI)), 0f);
         // Standing upright, the model is not turned (the same as a turn of zero degrees).

@@ -220,12 +220,17 @@ public sealed class Transform
     /// <summary>Counts the times the world placement went stale: a shape placed at one count is still right at that count.</summary>
     internal int WorldChanges { get; private set; }
 
+    // The common case, a placement already stale, stays a field test at the caller.
     private void MarkDirty()
     {
+        if (!worldDirty) MarkSubtreeDirty();
+    }
+
+    private void MarkSubtreeDirty()
+    {
         // A stale placement has stale children too: a child is made fresh only through its parent.
-        if (worldDirty) return;
         worldDirty = true;
         WorldChanges++;
-        foreach (var child in children) child.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }
