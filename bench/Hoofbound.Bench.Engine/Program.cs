@@ -55,6 +55,8 @@ static void SettleJit()
     var engine = BenchScene.NewEngine();
     BenchScene.Populate(engine, Objects, Tweens);
     BenchScene.AddHoppers(engine, 300, period: 30);
+    // The contact pass too, so the course below measures it compiled, not the compiler.
+    BenchScene.AddCourse(engine, 120);
     for (var round = 0; round < 3; round++)
     {
         for (var i = 0; i < WarmUpFrames; i++) engine.Step(FrameTime);

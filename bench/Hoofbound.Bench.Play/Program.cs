@@ -25,10 +25,12 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--alloc-types] [--startup-only] [--fever] [--no-load-collections] [--quiet]\n" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--stop-at-frame N] [--alloc-types] [--startup-only] [--fever] [--no-load-collections] [--quiet]
+" +
         "  --fever: five near misses at the start of every run, so the bot sets the fever off\n" +
         "  --no-load-collections: leave the heap's young generations to collect when they will, not round each scene load\n" +
         "  --startup-only: the first three frames only (boot, the play scene, its first steady frame)\n" +
+        "  --stop-at-frame N: stop after N frames (with --screenshot: a picture from the middle of a run)\n" +
         "  --menu-seconds S: stay S seconds on the first menu (or farm) before playing, to measure it idle\n" +
         "  window (default): levels 1-4 drawn in a 540x960 window, no vsync; run under a display\n" +
         "  --headless: levels 1-60 stepped without drawing, for the simulation speed\n" +
@@ -43,6 +45,7 @@ public static class Program
         int from = 1, to = headless ? 60 : 4, seed = 1;
         string? screenshot = null;
         var menuSeconds = 0f;
+        var stopAt = 0;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -57,6 +60,9 @@ public static class Program
                     break;
                 case "--menu-seconds" when i + 1 < args.Length:
                     if (!float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out menuSeconds)) return Fail("--menu-seconds needs a number");
+                    break;
+                case "--stop-at-frame" when i + 1 < args.Length:
+                    if (!int.TryParse(args[++i], out stopAt) || stopAt < 1) return Fail("--stop-at-frame needs a whole number above 0");
                     break;
                 case "--screenshot" when i + 1 < args.Length:
                     screenshot = args[++i];
@@ -102,6 +108,7 @@ public static class Program
         // Enough for every level to be played out; a stuck run stops here.
         var frameLimit = (to - from + 1) * 60 * 60 * 10;
         if (args.Contains("--startup-only")) frameLimit = 3;
+        if (stopAt > 0) frameLimit = stopAt;
         while (!player.Finished && frame < frameLimit)
         {
             player.BeforeStep();

@@ -24,6 +24,16 @@ public sealed class AnimalMotion : Component
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();
     private readonly Transform?[] moving = new Transform?[MovingParts.Length];
     private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
+    // How far each moving part is turned from its rest, in degrees about its one axis.
+    private readonly float[] angles = new float[MovingParts.Length];
+    // One bit a moving part: set once it has been given a turn.
+    private int turned;
+    private float blendFor = float.NaN;
+    private float blend;
+    private bool modelPlaced;
+    // The current move's stride (degrees, rate, bob) and kind; see Classify.
+    private float swing, rate, bob;
+    private bool flying, idle = true, hit;
     private Animator? animator;
     private Transform? model;
     private Vector3 modelRest;
@@ -82,6 +92,21 @@ public sealed class AnimalMotion : Component
         }
         state = trigger;
         if (trigger != AnimalTriggers.Hit) fall = 0f;
+        Classify();
+    }
+
+    /// <summary>What the move asks of the parts, worked out once per move instead of from its name every frame.</summary>
+    private void Classify()
+    {
+        (swing, rate, bob) = state switch
+        {
+            AnimalTriggers.Run => (38f, 16f, 0.025f),
+            AnimalTriggers.Walk => (22f, 8f, 0.012f),
+            _ => (0f, 0f, 0f),
+        };
+        flying = state == AnimalTriggers.Fly;
+        idle = state == AnimalTriggers.Idle;
+        hit = state == AnimalTriggers.Hit;
     }
 
     protected override void LateUpdate()
@@ -90,30 +115,35 @@ public sealed class AnimalMotion : Component
         var dt = Time.DeltaTime * (animator?.Speed ?? 1f);
         clock += dt;
         var t = clock + phase;
-        var k = 1f - MathF.Exp(-Blend * dt);
-
-        var (swing, rate, bob) = state switch
+        // The frame time hardly ever changes: the blend is worked out again only when it does.
+        if (dt != blendFor)
         {
-            AnimalTriggers.Run => (38f, 16f, 0.025f),
-            AnimalTriggers.Walk => (22f, 8f, 0.012f),
-            _ => (0f, 0f, 0f),
-        };
-        var stride = MathF.Sin(t * rate) * swing;
-        Swing(LegFL, stride, 0f, k);
-        Swing(LegBR, stride, 0f, k);
-        Swing(LegFR, -stride, 0f, k);
-        Swing(LegBL, -stride, 0f, k);
+            blendFor = dt;
+            blend = 1f - MathF.Exp(-Blend * dt);
+        }
+        var k = blend;
 
-        var flying = state == AnimalTriggers.Fly;
-        var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-        Roll(WingL, flap, k);
-        Roll(WingR, -flap, k);
+        // Standing still (no stride rate), the sines below are all of zero.
+        var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
+        var stride = strideSine * swing;
+        Turn(LegFL, Vector3.UnitX, stride, k);
+        Turn(LegBR, Vector3.UnitX, stride, k);
+        Turn(LegFR, Vector3.UnitX, -stride, k);
+        Turn(LegBL, Vector3.UnitX, -stride, k);
 
-        var idle = state == AnimalTriggers.Idle;
-        Swing(Head, idle ? MathF.Sin(t * 2.2f) * 5f : MathF.Sin(t * rate * 2f) * swing * 0.08f, 0f, k);
-        Swing(Tail, 0f, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        // Sines only for the parts this animal has (most have no wings).
+        if (moving[WingL] != null || moving[WingR] != null)
+        {
+            var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
+            Turn(WingL, Vector3.UnitZ, flap, k);
+            Turn(WingR, Vector3.UnitZ, -flap, k);
+        }
 
-        var height = bob * MathF.Abs(MathF.Sin(t * rate));
+        // The head nods (about x), the tail wags (about y).
+        if (moving[Head] != null) Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
+        if (moving[Tail] != null) Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+
+        var height = bob * MathF.Abs(strideSine);
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
         if (jumpLeft > 0f)
         {
@@ -122,10 +152,14 @@ public sealed class AnimalMotion : Component
             height += 4f * JumpHeight * p * (1f - p);
         }
 
-        var hit = state == AnimalTriggers.Hit;
         fall = hit ? MathF.Min(1f, fall + dt * 6f) : 0f;
-        model.LocalPosition = modelRest + new Vector3(0f, height + 0.06f * MathF.Sin(fall * MathF.PI), 0f);
-        model.LocalRotation = AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+        var position = modelRest + new Vector3(0f, height + 0.06f * (fall == 0f ? 0f : MathF.Sin(fall * MathF.PI)), 0f);
+        // Standing upright, the model is not turned (the same as a turn of zero degrees).
+        var rotation = fall == 0f ? Quaternion.Identity : AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+        // Set only when changed: an animal standing still leaves its model alone.
+        if (!modelPlaced || position != model.LocalPosition) model.LocalPosition = position;
+        if (!modelPlaced || rotation != model.LocalRotation) model.LocalRotation = rotation;
+        modelPlaced = true;
     }
 
     /// <summary>The same turn as an Euler turn of these degrees about that one axis.</summary>
@@ -137,22 +171,21 @@ public sealed class AnimalMotion : Component
 
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
 
-    /// <summary>Turns a part about its pivot: pitch (about x) and yaw (about y), in degrees from its rest.</summary>
-    private void Swing(int slot, float pitch, float yaw, float k)
+    /// <summary>
+    /// Eases a part towards a turn of these degrees about one axis, away from its rest. Each part
+    /// only ever turns about its own one axis, so easing the turn itself would only ease its
+    /// angle: the part keeps its angle and is set from it (one sine and cosine, no slerp).
+    /// </summary>
+    private void Turn(int slot, Vector3 axis, float degrees, float k)
     {
         var part = moving[slot];
         if (part == null) return;
-        // Every swing turns about one axis: one sine and cosine instead of a full Euler turn.
-        var turn = yaw == 0f ? AboutAxis(Vector3.UnitX, pitch) : pitch == 0f ? AboutAxis(Vector3.UnitY, yaw) : EulerMath.FromEuler(pitch, yaw, 0f);
-        var target = movingRest[slot] * turn;
-        part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
-    }
-
-    private void Roll(int slot, float degrees, float k)
-    {
-        var part = moving[slot];
-        if (part == null) return;
-        var target = movingRest[slot] * AboutAxis(Vector3.UnitZ, degrees);
-        part.LocalRotation = Quaternion.Slerp(part.LocalRotation, target, k);
+        var now = angles[slot] + (degrees - angles[slot]) * k;
+        // A part that has come to rest (or holds still) keeps the turn it was given.
+        var bit = 1 << slot;
+        if ((turned & bit) != 0 && now.Equals(angles[slot])) return;
+        angles[slot] = now;
+        turned |= bit;
+        part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
     }
 }

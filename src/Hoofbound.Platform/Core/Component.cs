@@ -37,7 +37,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            gameObject?.Engine.NoteActivationChange();
+            // Only a component switched on that has not started yet may start now.
+            if (value && !Started) gameObject?.Engine.NoteActivationChange();
         }
     }
 

@@ -224,7 +224,7 @@ public sealed class Engine
         pendingAwake.Clear();
     }
 
-    /// <summary>An object was switched on or off, moved under another parent, or a component enabled or woken.</summary>
+    /// <summary>Something that waits to start may now: its object came on (switched, or moved under an active parent), or it was enabled or woken.</summary>
     internal void NoteActivationChange() => activationChanges++;
 
     private void RunStarts()

@@ -9,6 +9,10 @@ public sealed class GameObject
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
 
+    // Kept up to date as objects are switched and moved, because the frame loop asks it of
+    // every component and collider every frame.
+    private bool activeInHierarchy = true;
+
     internal GameObject(Engine engine, string name)
     {
         Engine = engine;
@@ -25,17 +29,7 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active too.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                if (!t.GameObject.activeSelf) return false;
-            }
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => Removed ? ActiveUpTheTree() : activeInHierarchy;
 
     /// <summary>Destroy was called; the object goes away at the end of the frame.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -52,7 +46,40 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        Engine.NoteActivationChange();
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Works the flag out again from the parent's, and passes a change down the tree.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && (parent == null || parent.GameObject.activeInHierarchy);
+        // Unchanged here means unchanged below.
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        // Only something switched on can let a waiting component start.
+        if (now && HasUnstarted()) Engine.NoteActivationChange();
+        var children = Transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInHierarchy();
+    }
+
+    private bool HasUnstarted()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].Started) return true;
+        }
+        return false;
+    }
+
+    // A taken-apart object is no longer in its parent's list of children, so changes do not reach it.
+    private bool ActiveUpTheTree()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.activeSelf) return false;
+        }
+        return true;
     }
 
     public T AddComponent<T>() where T : Component, new()

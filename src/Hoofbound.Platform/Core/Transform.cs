@@ -26,19 +26,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -48,20 +60,43 @@ public sealed class Transform
     }
 
     /// <summary>Object-to-world matrix (row vectors, as System.Numerics uses them).</summary>
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => WorldMatrix;
+
+    /// <summary>The same as <see cref="LocalToWorld"/>, without copying the matrix out.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent == null ? local : local * Parent.LocalToWorld;
+                var local = Compose(localScale, localRotation, localPosition);
+                worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
-            return worldMatrix;
+            return ref worldMatrix;
         }
+    }
+
+    /// <summary>
+    /// Scale, then turn, then move, written out: the same bits as multiplying the three matrices
+    /// (adding zero turns a -0 from the scaling into the +0 that the products give).
+    /// </summary>
+    private static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = m.M11 * scale.X + 0f;
+        m.M12 = m.M12 * scale.X + 0f;
+        m.M13 = m.M13 * scale.X + 0f;
+        m.M21 = m.M21 * scale.Y + 0f;
+        m.M22 = m.M22 * scale.Y + 0f;
+        m.M23 = m.M23 * scale.Y + 0f;
+        m.M31 = m.M31 * scale.Z + 0f;
+        m.M32 = m.M32 * scale.Z + 0f;
+        m.M33 = m.M33 * scale.Z + 0f;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     public Vector3 Position
@@ -120,7 +155,8 @@ public sealed class Transform
         var worldScale = LossyScale;
         GameObject.Engine.Hierarchy.Move(this, parent);
         Parent = parent;
-        GameObject.Engine.NoteActivationChange();
+        // Tells the engine if the move switched on something that waits to start.
+        GameObject.RefreshActiveInHierarchy();
         if (keepWorld)
         {
             Position = worldPosition;
@@ -184,12 +220,17 @@ public sealed class Transform
     /// <summary>Counts the times the world placement went stale: a shape placed at one count is still right at that count.</summary>
     internal int WorldChanges { get; private set; }
 
+    // The common case, a placement already stale, stays a field test at the caller.
     private void MarkDirty()
     {
+        if (!worldDirty) MarkSubtreeDirty();
+    }
+
+    private void MarkSubtreeDirty()
+    {
         // A stale placement has stale children too: a child is made fresh only through its parent.
-        if (worldDirty) return;
         worldDirty = true;
         WorldChanges++;
-        foreach (var child in children) child.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 }

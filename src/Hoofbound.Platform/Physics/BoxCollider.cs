@@ -14,5 +14,5 @@ public sealed class BoxCollider : Collider
 
     private Vector3 size = Vector3.One;
 
-    private protected override WorldShape PlaceShape() => WorldShape.Box(Center, Size, Transform.LocalToWorld);
+    private protected override void PlaceShape(ref WorldShape placed) => WorldShape.Box(Center, Size, Transform.WorldMatrix, ref placed);
 }

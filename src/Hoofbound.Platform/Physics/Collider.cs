@@ -31,18 +31,32 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Whether the broad pass holds it in its order along the sweep axis.</summary>
+    internal bool InSweep { get; set; }
+
+    /// <summary>The first of the ongoing contacts this collider heads (the physics world's link index), or -1.</summary>
+    internal int FirstContact { get; set; } = -1;
+
     /// <summary>The shape where the object stands now; placed again only when the object (or a parent) has moved.</summary>
-    internal WorldShape ToWorldShape()
+    internal WorldShape ToWorldShape() => PlacedShape();
+
+    /// <summary>The shape as last placed, not checked against its object: for the contact pass, right after placing.</summary>
+    internal ref readonly WorldShape LastPlaced => ref placed;
+
+    /// <summary>The same, without copying it out.</summary>
+    internal ref readonly WorldShape PlacedShape()
     {
         var transform = Transform;
-        if (placedAt == transform.WorldChanges) return placed;
-        placed = PlaceShape();
-        placedAt = transform.WorldChanges;
-        return placed;
+        if (placedAt != transform.WorldChanges)
+        {
+            PlaceShape(ref placed);
+            placedAt = transform.WorldChanges;
+        }
+        return ref placed;
     }
 
     /// <summary>The shape's own size changed: place it again next time.</summary>
     protected void Replace() => placedAt = -1;
 
-    private protected abstract WorldShape PlaceShape();
+    private protected abstract void PlaceShape(ref WorldShape placed);
 }

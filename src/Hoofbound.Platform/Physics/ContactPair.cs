@@ -12,6 +12,15 @@ internal readonly struct ContactPair
         Key = KeyOf(first.Id, second.Id);
     }
 
+    /// <summary>A contact as it was registered, its key kept even if a collider has registered again since.</summary>
+    public ContactPair(Collider first, Collider second, bool isTrigger, long key)
+    {
+        First = first;
+        Second = second;
+        IsTrigger = isTrigger;
+        Key = key;
+    }
+
     public Collider First { get; }
     public Collider Second { get; }
 

@@ -17,21 +17,26 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = new();
 
-    // This frame's and last frame's contacts; swapped each frame so nothing is reallocated.
-    private List<ContactPair> current = new();
-    private List<ContactPair> previous = new();
-    private HashSet<long> currentKeys = new();
-    private HashSet<long> previousKeys = new();
+    // Live colliders in order along the sweep axis, with where each starts and ends on it. The
+    // order is kept from frame to frame: things move a little, so sorting again is a few swaps.
+    private Collider[] sweep = new Collider[64];
+    private float[] sweepStarts = new float[64];
+    private float[] sweepEnds = new float[64];
+    private Vector3[] sweepMins = new Vector3[64];
+    private Vector3[] sweepMaxes = new Vector3[64];
+    private int sweepCount;
+
+    // Ongoing contacts, each in a list headed by its earlier-registered collider, marked with
+    // the last step that found it: what a step does not mark has ended.
+    private ContactLink[] links = new ContactLink[128];
+    private int linksUsed;
+    private int freeLink = -1;
+    private readonly List<Collider> heads = new();
+    private int stepNumber;
 
     private readonly List<ContactPair> entered = new();
     private readonly List<ContactPair> exited = new();
     private readonly List<Component> receivers = new();
-
-    // Shapes of this frame's live colliders, and their order along the sweep axis.
-    private Collider[] live = new Collider[64];
-    private WorldShape[] shapes = new WorldShape[64];
-    private float[] sweepStarts = new float[64];
-    private int[] sweepOrder = new int[64];
 
     private int nextId = 1;
 
@@ -42,7 +47,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => colliders.Count;
 
     /// <summary>Contacts found in the last step.</summary>
-    public int ContactCount => current.Count;
+    public int ContactCount { get; private set; }
 
     /// <summary>Pairs the broad pass handed to the exact test in the last step (a measure of its cost).</summary>
     public int CandidatePairCount { get; private set; }
@@ -104,15 +109,13 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
-        (previous, current) = (current, previous);
-        (previousKeys, currentKeys) = (currentKeys, previousKeys);
-        current.Clear();
-        currentKeys.Clear();
-
-        var count = PlaceLiveColliders();
-        FindContacts(count);
-        Array.Clear(live, 0, count);
-        SortOutChanges();
+        stepNumber++;
+        PlaceLiveColliders();
+        SortAlongSweepAxis();
+        FindContacts();
+        FindEnded();
+        entered.Sort(ByKey);
+        exited.Sort(ByKey);
 
         // Handlers may move, add or destroy things; what they change shows up next frame.
         foreach (var pair in exited) Report(pair, ContactReport.Exit);
@@ -121,76 +124,184 @@ public sealed class PhysicsWorld
         entered.Clear();
     }
 
-    private int PlaceLiveColliders()
+    /// <summary>Keeps last frame's live colliders that still are, in their order, and adds the newly live at the end.</summary>
+    private void PlaceLiveColliders()
     {
         EnsureCapacity(colliders.Count);
         var count = 0;
         var low = new Vector3(float.PositiveInfinity);
         var high = new Vector3(float.NegativeInfinity);
-        foreach (var collider in colliders)
+        // Each collider is looked at and placed in one go, while it is at hand.
+        for (var i = 0; i < sweepCount; i++)
         {
-            if (!IsLive(collider)) continue;
-            var shape = collider.ToWorldShape();
-            live[count] = collider;
-            shapes[count] = shape;
-            low = Vector3.Min(low, shape.Center);
-            high = Vector3.Max(high, shape.Center);
-            count++;
+            var collider = sweep[i];
+            if (!collider.Registered || !IsLive(collider))
+            {
+                collider.InSweep = false;
+                continue;
+            }
+            // Stored only once an earlier one has left: most stay where they are.
+            if (count != i) sweep[count] = collider;
+            Place(collider, count++, ref low, ref high);
         }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.InSweep || !IsLive(collider)) continue;
+            collider.InSweep = true;
+            sweep[count] = collider;
+            Place(collider, count++, ref low, ref high);
+        }
+        if (sweepCount > count) Array.Clear(sweep, count, sweepCount - count);
+        sweepCount = count;
+
         // A course is long and narrow: sweeping along its long axis leaves few pairs to test.
         var spread = high - low;
         SweepAxis = spread.Z >= spread.X && spread.Z >= spread.Y ? 2 : spread.X >= spread.Y ? 0 : 1;
         for (var i = 0; i < count; i++)
         {
-            sweepStarts[i] = Along(shapes[i].Min, SweepAxis);
-            sweepOrder[i] = i;
+            sweepStarts[i] = Along(sweepMins[i], SweepAxis);
+            sweepEnds[i] = Along(sweepMaxes[i], SweepAxis);
         }
-        return count;
+    }
+
+    private void Place(Collider collider, int slot, ref Vector3 low, ref Vector3 high)
+    {
+        ref readonly var shape = ref collider.PlacedShape();
+        low = Vector3.Min(low, shape.Center);
+        high = Vector3.Max(high, shape.Center);
+        sweepMins[slot] = shape.Min;
+        sweepMaxes[slot] = shape.Max;
     }
 
     private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
-    /// <summary>Sort and sweep along one axis, then the exact test for boxes that meet on all three axes.</summary>
-    private void FindContacts(int count)
+    /// <summary>Insertion sort by start: last frame's order is nearly right, so this is close to one pass.</summary>
+    private void SortAlongSweepAxis()
     {
-        Array.Sort(sweepStarts, sweepOrder, 0, count);
-        var candidates = 0;
-        for (var i = 0; i < count; i++)
+        for (var i = 1; i < sweepCount; i++)
         {
-            var a = sweepOrder[i];
-            var end = Along(shapes[a].Max, SweepAxis);
-            for (var j = i + 1; j < count && sweepStarts[j] <= end; j++)
+            var start = sweepStarts[i];
+            if (!(sweepStarts[i - 1] > start)) continue;
+            var end = sweepEnds[i];
+            var collider = sweep[i];
+            var j = i - 1;
+            do
+            {
+                sweepStarts[j + 1] = sweepStarts[j];
+                sweepEnds[j + 1] = sweepEnds[j];
+                sweep[j + 1] = sweep[j];
+                j--;
+            }
+            while (j >= 0 && sweepStarts[j] > start);
+            sweepStarts[j + 1] = start;
+            sweepEnds[j + 1] = end;
+            sweep[j + 1] = collider;
+        }
+    }
+
+    /// <summary>Sweep along one axis, then the exact test for shapes that meet on all three axes.</summary>
+    private void FindContacts()
+    {
+        var candidates = 0;
+        var found = 0;
+        for (var i = 0; i < sweepCount; i++)
+        {
+            var colliderA = sweep[i];
+            var end = sweepEnds[i];
+            ref readonly var shapeA = ref colliderA.LastPlaced;
+            for (var j = i + 1; j < sweepCount && sweepStarts[j] <= end; j++)
             {
                 candidates++;
-                var b = sweepOrder[j];
-                var colliderA = live[a];
-                var colliderB = live[b];
+                var colliderB = sweep[j];
                 // Shapes on one object never touch each other.
                 if (colliderA.GameObject == colliderB.GameObject) continue;
-                if (!shapes[a].BoundsOverlap(shapes[b]) || !ShapeOverlap.Test(shapes[a], shapes[b])) continue;
-                var pair = new ContactPair(colliderA, colliderB, colliderA.IsTrigger || colliderB.IsTrigger);
-                current.Add(pair);
-                currentKeys.Add(pair.Key);
+                ref readonly var shapeB = ref colliderB.LastPlaced;
+                if (!shapeA.BoundsOverlap(shapeB) || !ShapeOverlap.Test(shapeA, shapeB)) continue;
+                found++;
+                Touching(new ContactPair(colliderA, colliderB, colliderA.IsTrigger || colliderB.IsTrigger));
             }
         }
         CandidatePairCount = candidates;
-
+        ContactCount = found;
     }
 
-    private void SortOutChanges()
+    /// <summary>Marks an ongoing contact as found again, or starts a new one.</summary>
+    private void Touching(in ContactPair pair)
     {
-        foreach (var pair in current)
+        var first = pair.First;
+        for (var l = first.FirstContact; l >= 0; l = links[l].Next)
         {
-            if (!previousKeys.Contains(pair.Key)) entered.Add(pair);
+            ref var link = ref links[l];
+            if (link.Key != pair.Key) continue;
+            link.Seen = stepNumber;
+            link.IsTrigger = pair.IsTrigger;
+            return;
         }
-        foreach (var pair in previous)
+        var added = NewLink();
+        links[added] = new ContactLink
         {
-            if (currentKeys.Contains(pair.Key)) continue;
-            // A removed (destroyed) collider takes its contacts with it unreported.
-            if (pair.First.Registered && pair.Second.Registered) exited.Add(pair);
+            First = first,
+            Second = pair.Second,
+            Key = pair.Key,
+            IsTrigger = pair.IsTrigger,
+            Seen = stepNumber,
+            Next = first.FirstContact,
+        };
+        if (first.FirstContact < 0) heads.Add(first);
+        first.FirstContact = added;
+        entered.Add(pair);
+    }
+
+    /// <summary>Contacts this step did not find have ended; a removed (destroyed) collider takes its contacts with it unreported.</summary>
+    private void FindEnded()
+    {
+        var kept = 0;
+        for (var h = 0; h < heads.Count; h++)
+        {
+            var head = heads[h];
+            var previous = -1;
+            var l = head.FirstContact;
+            while (l >= 0)
+            {
+                ref var link = ref links[l];
+                var next = link.Next;
+                if (link.Seen == stepNumber)
+                {
+                    previous = l;
+                }
+                else
+                {
+                    if (link.First.Registered && link.Second.Registered) exited.Add(new ContactPair(link.First, link.Second, link.IsTrigger, link.Key));
+                    if (previous < 0) head.FirstContact = next;
+                    else links[previous].Next = next;
+                    FreeLink(l);
+                }
+                l = next;
+            }
+            if (head.FirstContact < 0) continue;
+            if (kept != h) heads[kept] = head;
+            kept++;
         }
-        entered.Sort(ByKey);
-        exited.Sort(ByKey);
+        heads.RemoveRange(kept, heads.Count - kept);
+    }
+
+    private int NewLink()
+    {
+        if (freeLink >= 0)
+        {
+            var reused = freeLink;
+            freeLink = links[reused].Next;
+            return reused;
+        }
+        if (linksUsed == links.Length) Array.Resize(ref links, links.Length * 2);
+        return linksUsed++;
+    }
+
+    private void FreeLink(int l)
+    {
+        links[l] = new ContactLink { Next = freeLink };
+        freeLink = l;
     }
 
     private void Report(in ContactPair pair, ContactReport report)
@@ -228,12 +339,24 @@ public sealed class PhysicsWorld
 
     private void EnsureCapacity(int needed)
     {
-        if (live.Length >= needed) return;
-        var size = Math.Max(needed, live.Length * 2);
-        live = new Collider[size];
-        shapes = new WorldShape[size];
+        if (sweep.Length >= needed) return;
+        var size = Math.Max(needed, sweep.Length * 2);
+        Array.Resize(ref sweep, size);
         sweepStarts = new float[size];
-        sweepOrder = new int[size];
+        sweepEnds = new float[size];
+        sweepMins = new Vector3[size];
+        sweepMaxes = new Vector3[size];
+    }
+
+    /// <summary>One ongoing contact, in the list of its earlier-registered collider.</summary>
+    private struct ContactLink
+    {
+        public Collider First;
+        public Collider Second;
+        public long Key;
+        public bool IsTrigger;
+        public int Seen;
+        public int Next;
     }
 
     private enum ContactReport

@@ -14,10 +14,10 @@ public sealed class SphereCollider : Collider
 
     private float radius = 0.5f;
 
-    private protected override WorldShape PlaceShape()
+    private protected override void PlaceShape(ref WorldShape placed)
     {
         var scale = Vector3.Abs(Transform.LossyScale);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(Vector3.Transform(Center, Transform.LocalToWorld), MathF.Abs(Radius) * largest);
+        placed = WorldShape.Sphere(Vector3.Transform(Center, Transform.WorldMatrix), MathF.Abs(Radius) * largest);
     }
 }

@@ -30,8 +30,11 @@ internal struct WorldShape
         Max = center + new Vector3(radius),
     };
 
-    /// <summary>A box of the given local centre and size carried by an object-to-world matrix.</summary>
-    public static WorldShape Box(Vector3 localCenter, Vector3 localSize, in Matrix4x4 toWorld)
+    /// <summary>
+    /// A box of the given local centre and size carried by an object-to-world matrix, written in
+    /// place: colliders keep their placed shape and renew it as their object moves.
+    /// </summary>
+    public static void Box(Vector3 localCenter, Vector3 localSize, in Matrix4x4 toWorld, ref WorldShape shape)
     {
         var half = Vector3.Abs(localSize) * 0.5f;
         // Rows of the matrix are where the local axes land, scale included.
@@ -41,16 +44,15 @@ internal struct WorldShape
         var center = Vector3.Transform(localCenter, toWorld);
         // Same as taking the extremes of the eight transformed corners.
         var reach = Vector3.Abs(edge0) + Vector3.Abs(edge1) + Vector3.Abs(edge2);
-        return new WorldShape
-        {
-            Center = center,
-            Edge0 = edge0,
-            Edge1 = edge1,
-            Edge2 = edge2,
-            Min = center - reach,
-            Max = center + reach,
-            AxisAligned = OnOneAxis(edge0) && OnOneAxis(edge1) && OnOneAxis(edge2),
-        };
+        shape.IsSphere = false;
+        shape.Radius = 0f;
+        shape.Center = center;
+        shape.Edge0 = edge0;
+        shape.Edge1 = edge1;
+        shape.Edge2 = edge2;
+        shape.Min = center - reach;
+        shape.Max = center + reach;
+        shape.AxisAligned = OnOneAxis(edge0) && OnOneAxis(edge1) && OnOneAxis(edge2);
     }
 
     /// <summary>

@@ -33,11 +33,20 @@ internal static class UiRaycaster
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var group = go.GetComponent<CanvasGroup>();
+        // One look through the components for both (the first live one of each, as GetComponent finds).
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        var own = go.components;
+        for (var i = 0; i < own.Count; i++)
+        {
+            var c = own[i];
+            if (c.IsDestroyed) continue;
+            if (group == null && c is CanvasGroup g) group = g;
+            else if (mask == null && c is RectMask m) mask = m;
+        }
         if (group != null && group.Enabled && !group.BlocksRaycasts) return null;
 
         var rect = frame.CanvasRect;
-        var mask = go.GetComponent<RectMask>();
         if (mask != null && mask.Enabled)
         {
             clip = clipped ? clip.Intersect(rect) : rect;
@@ -51,6 +60,9 @@ internal static class UiRaycaster
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
+            // Passed over before its frame is laid out: most children of a screen are hidden popups.
+            var childObject = child.GameObject;
+            if (!childObject.ActiveSelf || childObject.IsDestroyed) continue;
             var hit = Visit(child, UiLayout.ChildFrame(frame, child), point, clip, clipped, collect);
             if (hit == null) continue;
             if (collect == null) return hit;

@@ -92,4 +92,34 @@ public class TransformTests
             Assert.InRange(f, 0f, 1f);
         }
     }
+
+    private static Matrix4x4 Expected(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent == null ? local : local * Expected(t.Parent);
+    }
+
+    [Fact]
+    public void The_world_matrix_is_the_product_of_scale_turn_and_move_up_the_tree_whatever_changed_last()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(5);
+        var root = engine.CreateObject("root").Transform;
+        var middle = engine.CreateObject("middle", root).Transform;
+        var leaf = engine.CreateObject("leaf", middle).Transform;
+        var chain = new[] { root, middle, leaf };
+        float F() => (float)(random.NextDouble() * 6 - 3);
+        for (var step = 0; step < 300; step++)
+        {
+            // One change somewhere in the chain, then every matrix is read (so the kept ones are used next time).
+            var t = chain[random.Next(3)];
+            switch (random.Next(3))
+            {
+                case 0: t.LocalPosition = new Vector3(F(), F(), F()); break;
+                case 1: t.LocalRotation = EulerMath.FromEuler(F() * 60, F() * 60, F() * 60); break;
+                default: t.LocalScale = random.Next(2) == 0 ? Vector3.One : new Vector3(F(), F(), F()); break;
+            }
+            foreach (var each in chain.Skip(random.Next(3))) Assert.Equal(Expected(each), each.LocalToWorld);
+        }
+    }
 }
