@@ -25,8 +25,7 @@ namespace Hoofbound.Bench.Play;
 public static class Program
 {
     private const string Usage =
-        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--stop-at-frame N] [--alloc-types] [--startup-only] [--fever] [--no-load-collections] [--quiet]
-" +
+        "Usage: Hoofbound.Bench.Play [--headless] [--levels FROM-TO] [--seed N] [--menu-seconds S] [--screenshot FILE] [--stop-at-frame N] [--alloc-types] [--startup-only] [--fever] [--no-load-collections] [--quiet]\n" +
         "  --fever: five near misses at the start of every run, so the bot sets the fever off\n" +
         "  --no-load-collections: leave the heap's young generations to collect when they will, not round each scene load\n" +
         "  --startup-only: the first three frames only (boot, the play scene, its first steady frame)\n" +
