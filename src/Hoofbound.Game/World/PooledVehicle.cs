@@ -42,6 +42,18 @@ public sealed class PooledVehicle : Component
         TrafficPool.For(Engine).Park(this);
     }
 
+    /// <summary>Built ahead of need: it goes straight to the pool, with its near-miss zone made, so its first crossing builds nothing.</summary>
+    internal void ParkUnused()
+    {
+        arrived ??= Retire;
+        GameObject.GetComponent<NearMiss>()?.MakeZone();
+        var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        if (Exists(zone)) Park(zone!);
+        Park(GameObject);
+        parkedFrame = Time.FrameCount;
+        TrafficPool.For(Engine).Park(this);
+    }
+
     /// <summary>
     /// Only after a contact pass has run without it may it come back: the pass forgets its old
     /// contacts silently, so the same vehicle never gets an exit report from its last crossing.
@@ -61,6 +73,8 @@ public sealed class PooledVehicle : Component
         }
         Unpark(GameObject);
     }
+
+    protected override void OnDestroy() => TrafficPool.Forget(this);
 
     // A parked vehicle outlives the scene, so the next level's traffic starts from a full pool.
     private void Park(GameObject go)

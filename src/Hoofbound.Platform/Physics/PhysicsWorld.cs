@@ -15,23 +15,28 @@ namespace Hoofbound.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
+    // Sized for a long course with its traffic at its busiest, so they do not grow in the middle
+    // of play as more vehicles come onto the road.
+    private const int ColliderRoom = 512;
+    private const int ContactRoom = 256;
+
+    private readonly List<Collider> colliders = new(ColliderRoom);
 
     // This frame's and last frame's contacts; swapped each frame so nothing is reallocated.
-    private List<ContactPair> current = new();
-    private List<ContactPair> previous = new();
-    private HashSet<long> currentKeys = new();
-    private HashSet<long> previousKeys = new();
+    private List<ContactPair> current = new(ContactRoom);
+    private List<ContactPair> previous = new(ContactRoom);
+    private HashSet<long> currentKeys = new(ContactRoom);
+    private HashSet<long> previousKeys = new(ContactRoom);
 
-    private readonly List<ContactPair> entered = new();
-    private readonly List<ContactPair> exited = new();
-    private readonly List<Component> receivers = new();
+    private readonly List<ContactPair> entered = new(ContactRoom);
+    private readonly List<ContactPair> exited = new(ContactRoom);
+    private readonly List<Component> receivers = new(ContactRoom);
 
     // Shapes of this frame's live colliders, and their order along the sweep axis.
-    private Collider[] live = new Collider[64];
-    private WorldShape[] shapes = new WorldShape[64];
-    private float[] sweepStarts = new float[64];
-    private int[] sweepOrder = new int[64];
+    private Collider[] live = new Collider[ColliderRoom];
+    private WorldShape[] shapes = new WorldShape[ColliderRoom];
+    private float[] sweepStarts = new float[ColliderRoom];
+    private int[] sweepOrder = new int[ColliderRoom];
 
     private int nextId = 1;
 
