@@ -376,6 +376,7 @@ public sealed partial class GameController : Component
         shootTimer -= Time.DeltaTime;
 
         if (isGameOver) RunReviveCountdown();
+        MakeFeedbackAhead();
     }
 
     /// <summary>A press on a button (the pregame popup's settings gear) is for the button, not a shot.</summary>
