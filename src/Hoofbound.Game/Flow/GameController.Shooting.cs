@@ -78,6 +78,23 @@ public sealed partial class GameController
         return arrive;
     }
 
+    /// <summary>Makes the arrival calls of the group and of every caged animal as the scene starts, not at their first shots.</summary>
+    private void PrepareShots()
+    {
+        var count = balls.Count;
+        foreach (var road in roads)
+        {
+            if (road.savedAnimal != null) count++;
+        }
+        shotsOnTheirWay.EnsureCapacity(count);
+        arrivals.EnsureCapacity(count);
+        foreach (var animal in balls) ArrivalOf(animal);
+        foreach (var road in roads)
+        {
+            if (road.savedAnimal != null) ArrivalOf(road.savedAnimal);
+        }
+    }
+
     /// <summary>Puts an animal at the front of the group.</summary>
     public void AddBall(GameObject b) => balls.Insert(0, b);
 

@@ -81,6 +81,8 @@ public sealed class Road : Component
         if (hasCage) numBalls++;
 
         for (var i = 0; i < num; i++) DrawLaneSettings(i, level);
+        // Room for each lane's vehicles at its busiest, so sending one never grows the list in play.
+        spawned.EnsureCapacity(num * 8);
 
         var bandDepth = LaneDepth * num;
         var length = bandDepth + FrontSpotToLanes + gap * numBalls;
