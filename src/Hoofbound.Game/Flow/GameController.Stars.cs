@@ -20,6 +20,8 @@ public sealed partial class GameController
 
     private readonly Stack<FloatingText> idleTexts = new(FeedbackKeptReady * 2);
     private readonly Stack<FlyingStar> idleStars = new(FeedbackKeptReady * 2);
+    // Feedback made ahead and not shown yet, with the objects each counted as made ahead.
+    private readonly Dictionary<GameObject, int> unusedAhead = new(FeedbackKeptReady * 2);
     private int textsMade;
     private int starsMade;
     private Action<FlyingStar>? parkStar;
@@ -53,6 +55,7 @@ public sealed partial class GameController
         var star = idleStars.Count > 0 ? idleStars.Pop() : null;
         if (star == null || star.IsDestroyed) star = MakeStar();
         parkStar ??= idleStars.Push;
+        FirstUse(star.GameObject);
         star.Fly(parkStar);
     }
 
@@ -63,14 +66,28 @@ public sealed partial class GameController
         {
             var text = MakeText();
             text.GameObject.SetActive(false);
+            unusedAhead.Add(text.GameObject, MadeAhead.Add(text.GameObject));
             idleTexts.Push(text);
         }
         if (starsMade < FeedbackKeptReady && starPopupPrefab != null)
         {
             var star = MakeStar();
             star.GameObject.SetActive(false);
+            unusedAhead.Add(star.GameObject, MadeAhead.Add(star.GameObject));
             idleStars.Push(star);
         }
+    }
+
+    /// <summary>A text or star made ahead is shown for the first time: from now on it counts as made.</summary>
+    private void FirstUse(GameObject feedback)
+    {
+        if (unusedAhead.Remove(feedback, out var objects)) MadeAhead.Used(objects);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (_, objects) in unusedAhead) MadeAhead.Used(objects);
+        unusedAhead.Clear();
     }
 
     private FlyingStar MakeStar()
@@ -94,6 +111,7 @@ public sealed partial class GameController
         var popup = idleTexts.Count > 0 ? idleTexts.Pop() : null;
         if (popup == null || popup.IsDestroyed) popup = MakeText();
         parkText ??= idleTexts.Push;
+        FirstUse(popup.GameObject);
         popup.Show(s, startY, parkText);
     }
 

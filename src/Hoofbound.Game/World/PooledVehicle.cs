@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Tweening;
 
@@ -16,6 +17,8 @@ public sealed class PooledVehicle : Component
     private Road? road;
     private Action? arrived;
     private long parkedFrame = -1;
+    // Objects (it, its body and its zone) counted as made ahead while it waits unused.
+    private int unusedObjects;
 
     public bool IsParked => parkedFrame >= 0;
 
@@ -48,10 +51,10 @@ public sealed class PooledVehicle : Component
         arrived ??= Retire;
         GameObject.GetComponent<NearMiss>()?.MakeZone();
         var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        unusedObjects = MadeAhead.Add(GameObject) + (zone != null ? MadeAhead.Add(zone) : 0);
         if (Exists(zone)) Park(zone!);
         Park(GameObject);
         parkedFrame = Time.FrameCount;
-        TrafficPool.For(Engine).Park(this);
     }
 
     /// <summary>
@@ -63,6 +66,8 @@ public sealed class PooledVehicle : Component
     internal void Unpark(Vector3 position, Quaternion rotation)
     {
         parkedFrame = -1;
+        MadeAhead.Used(unusedObjects);
+        unusedObjects = 0;
         Transform.Position = position;
         Transform.Rotation = rotation;
         var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
@@ -74,7 +79,12 @@ public sealed class PooledVehicle : Component
         Unpark(GameObject);
     }
 
-    protected override void OnDestroy() => TrafficPool.Forget(this);
+    protected override void OnDestroy()
+    {
+        TrafficPool.Forget(this);
+        MadeAhead.Used(unusedObjects);
+        unusedObjects = 0;
+    }
 
     // A parked vehicle outlives the scene, so the next level's traffic starts from a full pool.
     private void Park(GameObject go)

@@ -69,6 +69,14 @@ public sealed class TrafficPool : Component
             vehicle.Unpark(position, rotation);
             return vehicle;
         }
+        // Where one would otherwise be built, one built ahead and never sent takes its place.
+        var kind = KindOf(template);
+        if (kind.unsent.Count > 0)
+        {
+            var fresh = kind.unsent.Pop();
+            fresh.Unpark(position, rotation);
+            return fresh;
+        }
         return Build(template, position, rotation);
     }
 
@@ -84,7 +92,9 @@ public sealed class TrafficPool : Component
                 belowStock.RemoveAt(belowStock.Count - 1);
                 continue;
             }
-            Build(template, Vector3.Zero, Quaternion.Identity).ParkUnused();
+            var vehicle = Build(template, Vector3.Zero, Quaternion.Identity);
+            vehicle.ParkUnused();
+            kind.unsent.Push(vehicle);
             budget--;
         }
     }
@@ -129,6 +139,9 @@ public sealed class TrafficPool : Component
 
     private sealed class Kind
     {
+        // Built ahead and never sent: used only when no vehicle that crossed before can go, so
+        // vehicles are sent again in the same turn as if none had been built ahead.
+        public readonly Stack<PooledVehicle> unsent = new();
         public int built;
         public int stock;
         public float expected;

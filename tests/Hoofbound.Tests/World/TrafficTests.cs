@@ -380,6 +380,28 @@ public class TrafficTests
         }
     }
 
+    [Fact]
+    public void Vehicles_built_ahead_leave_the_animals_strides_as_they_would_be_without_them()
+    {
+        static float[] StridesAfterAReload(bool moreAhead)
+        {
+            var run = Support.RunSession.Start(level: 3);
+            run.Host.StepSeconds(1f);
+            if (moreAhead)
+            {
+                var pool = TrafficPool.For(run.Host.Engine);
+                foreach (var kind in WorldTemplates.Cars) pool.Expect(kind, 20f);
+            }
+            run.Host.StepSeconds(2f);
+            run.Reload();
+            return run.Game.Balls.Select(b => b.GetComponentInChildren<Hoofbound.Game.Art.AnimalMotion>(includeInactive: true)!.StridePhase).ToArray();
+        }
+
+        var plain = StridesAfterAReload(moreAhead: false);
+        Assert.NotEmpty(plain);
+        Assert.Equal(plain, StridesAfterAReload(moreAhead: true));
+    }
+
     private static bool StepUntil(CourseFixture course, Func<bool> condition, float seconds)
     {
         for (var t = 0f; t < seconds; t += Frame)
