@@ -54,7 +54,7 @@ public sealed class TrafficPool : Component
         }
         var k = KindOf(template);
         k.expected += vehiclesAtOnce;
-        var stock = (int)MathF.Ceiling(k.expected + 3f * MathF.Sqrt(k.expected)) + 1;
+        var stock = (int)MathF.Ceiling(k.expected + 3f * MathF.Sqrt(k.expected)) + 2;
         if (stock <= k.stock) return;
         k.stock = stock;
         if (!belowStock.Contains(template)) belowStock.Add(template);
@@ -90,6 +90,7 @@ public sealed class TrafficPool : Component
             if (kind.built >= kind.stock)
             {
                 belowStock.RemoveAt(belowStock.Count - 1);
+                ParkedOf(template).EnsureCapacity(2 * kind.stock);
                 continue;
             }
             var vehicle = Build(template, Vector3.Zero, Quaternion.Identity);
@@ -108,14 +109,17 @@ public sealed class TrafficPool : Component
         if (kind.built < kind.stock && !current.belowStock.Contains(vehicle.template)) current.belowStock.Add(vehicle.template);
     }
 
-    internal void Park(PooledVehicle vehicle)
+    internal void Park(PooledVehicle vehicle) => ParkedOf(vehicle.template!).Push(vehicle);
+
+    /// <summary>The kind's vehicles that crossed and wait; made with room for all of them once its stock is built.</summary>
+    private Stack<PooledVehicle> ParkedOf(ObjectTemplate template)
     {
-        if (!parked.TryGetValue(vehicle.template!, out var stack))
+        if (!parked.TryGetValue(template, out var stack))
         {
-            stack = new Stack<PooledVehicle>(Math.Max(4, Stock(vehicle.template!)));
-            parked.Add(vehicle.template!, stack);
+            stack = new Stack<PooledVehicle>(Math.Max(8, 2 * Stock(template)));
+            parked.Add(template, stack);
         }
-        stack.Push(vehicle);
+        return stack;
     }
 
     private PooledVehicle Build(ObjectTemplate template, Vector3 position, Quaternion rotation)
