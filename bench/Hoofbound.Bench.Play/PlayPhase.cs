@@ -9,5 +9,7 @@ public enum PlayPhase
     Farm,
     Run,
     Fever,
+
+    /// <summary>The level's popups, from the frame in which the run ended (completed or lost).</summary>
     Over,
 }

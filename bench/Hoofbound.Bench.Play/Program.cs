@@ -85,8 +85,9 @@ public static class Program
         settings.SetInt("sdk.consent", 1);
         HeadlessHost? hostRef = null;
         var publisher = new LocalPublisherSdk(log, settings, () => hostRef?.Engine.Time.Time ?? 0);
-        var services = new ServiceSet(log, settings, resources, publisher, new ScriptedHaptics(),
-            new ScriptedLeaderboard(), new FixedSystemLanguage(SystemLanguage.English), new ScriptedSoundPlayer());
+        // The haptics and sounds of the window game, which keep no record of what they played.
+        var services = new ServiceSet(log, settings, resources, publisher, new LogHaptics(log),
+            new ScriptedLeaderboard(), new FixedSystemLanguage(SystemLanguage.English), new SilentSounds());
         var host = hostRef = new HeadlessHost(services, seed);
         var engine = host.Engine;
         engine.CollectAroundSceneLoads = !args.Contains("--no-load-collections");
@@ -127,10 +128,11 @@ public static class Program
             if (frame == 0) firstFrameMs = startup.Elapsed.TotalMilliseconds;
             if (frame < 3 && !quiet) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame {0}: {1:0.0} ms ({2})", frame, frameClock.Elapsed.TotalMilliseconds, engine.Scenes.ActiveScene));
             var reload = engine.Scenes.LoadCount != loads;
+            var phase = PhaseShown(player.Phase);
             loads = engine.Scenes.LoadCount;
             // The first frames compile the game's code: not part of steady play.
             if (frame == 10) sampler?.Start();
-            if (frame >= 10) log2.Add(frameClock.Elapsed.TotalMilliseconds, bytes, player.Phase, reload);
+            if (frame >= 10) log2.Add(frameClock.Elapsed.TotalMilliseconds, bytes, phase, reload);
             if (reload) player.SceneLoaded();
             if (player.Phase == PlayPhase.Run)
             {
@@ -178,6 +180,10 @@ public static class Program
         log2.Print(headless ? "headless" : "window", extra);
         return 0;
     }
+
+    /// <summary>The frame in which the run ended opens the level's popups: it counts with them, not with play.</summary>
+    private static PlayPhase PhaseShown(PlayPhase before) =>
+        before is PlayPhase.Run or PlayPhase.Fever && GameController.instance is { isGameOver: true } ? PlayPhase.Over : before;
 
     /// <summary>How many boxes the drawn meshes hold (each box is 24 vertices) and how many meshes there are.</summary>
     private static (int boxes, int meshes) Count(Engine engine)

@@ -52,6 +52,27 @@ public class RendererTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_mesh_let_go_after_idling_leaves_its_entry_to_the_next_mesh_which_gets_its_own_geometry_and_version()
+    {
+        using var cache = new Rendering.MeshCache();
+        var small = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("small");
+        var large = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).AddBox(Vector3.One, Vector3.One, Color.White).Build("large");
+        Assert.Equal(small.VertexCount, cache.Get(small).VertexCount);
+        for (var i = 0; i < Rendering.MeshCache.IdleFramesBeforeUnload + 600; i++) cache.EndFrame();
+        Assert.Equal(0, cache.Count);
+
+        var uploads = cache.Uploads;
+        Assert.Equal(large.VertexCount, cache.Get(large).VertexCount);
+        Assert.Equal(large.VertexCount, cache.Get(large).VertexCount);
+        Assert.Equal(uploads + 1, cache.Uploads);
+        large.MarkChanged();
+        cache.Get(large);
+        Assert.Equal(uploads + 2, cache.Uploads);
+        Assert.Equal(small.VertexCount, cache.Get(small).VertexCount);
+        Assert.Equal(2, cache.Count);
+    }
+
+    [WindowFact]
     public void Shadows_particles_and_world_texts_are_drawn_where_their_objects_are()
     {
         var host = TestScenes.NewHost(window.Resources);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Desktop.Hosting;
@@ -15,6 +16,10 @@ internal sealed class LogFile : IDisposable
 
     // The emergency save on a signal logs from another thread while the main thread may be writing.
     private readonly object gate = new();
+
+    // One line is put together here and written in one go: the game logs as it plays (near
+    // misses, scene loads), and a line made as a new string each time would be garbage.
+    private char[] line = new char[256];
 
     private LogFile(StreamWriter? writer) => this.writer = writer;
 
@@ -34,6 +39,22 @@ internal sealed class LogFile : IDisposable
         var file = new LogFile(writer);
         log.AddSink(file.Write);
         return file;
+    }
+
+    private void WriteLine(string level, string text)
+    {
+        if (writer == null) return;
+        var needed = 12 + 1 + level.Length + 1 + text.Length;
+        if (line.Length < needed) line = new char[Math.Max(needed, line.Length * 2)];
+        var span = line.AsSpan();
+        DateTime.Now.TryFormat(span, out var n, "HH:mm:ss.fff", CultureInfo.CurrentCulture);
+        span[n++] = ' ';
+        level.CopyTo(span[n..]);
+        n += level.Length;
+        span[n++] = ' ';
+        text.CopyTo(span[n..]);
+        n += text.Length;
+        writer.WriteLine(span[..n]);
     }
 
     public void Dispose()
@@ -59,7 +80,7 @@ internal sealed class LogFile : IDisposable
         };
         try
         {
-            lock (gate) writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {line.Text}");
+            lock (gate) WriteLine(level, line.Text);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

@@ -38,6 +38,7 @@ internal sealed class InterfacePainter
     {
         // Shapes are drawn in whichever winding suits them.
         GraphicsDrawn = 0;
+        texts.BeginFrame(engine.Scenes.LoadCount);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         clip.Begin(view, viewNeedsScissor);

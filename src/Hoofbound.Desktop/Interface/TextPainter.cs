@@ -12,6 +12,10 @@ namespace Hoofbound.Desktop.Interface;
 internal sealed class TextPainter
 {
     private const int ForgetAfterFrames = 600;
+    // Texts first shown in the middle of play (floating scores, the pregame hints, the fever's
+    // label) take a layout from those kept spare; the spares are made while a scene starts up.
+    private const int SpareKeptForPlay = 32;
+    private const int StartUpFrames = 30;
 
     private readonly FontLibrary fonts;
     private readonly Dictionary<UiText, CachedText> cache = new(ReferenceEqualityComparer.Instance);
@@ -20,8 +24,23 @@ internal sealed class TextPainter
     // scores, near misses) come back after long spells unseen, and would otherwise build anew.
     private readonly Stack<CachedText> spare = new();
     private long frame;
+    private int sceneLoads = -1;
+    private int startUpFramesLeft;
 
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Call before the frame's texts are drawn: when a scene was loaded, the layouts of the texts that went with the old one are free for the new one's.</summary>
+    public void BeginFrame(int sceneLoadCount)
+    {
+        if (sceneLoadCount == sceneLoads) return;
+        sceneLoads = sceneLoadCount;
+        startUpFramesLeft = StartUpFrames;
+        foreach (var (text, _) in cache)
+        {
+            if (text.IsDestroyed) forgotten.Add(text);
+        }
+        LetGoOfForgotten();
+    }
 
     /// <summary>Draws the text and returns its layout (aligned in the rectangle), or null when nothing could be drawn.</summary>
     public TextLayout? Draw(UiText text, UiRect rect, float scale)
@@ -77,11 +96,21 @@ internal sealed class TextPainter
     public void EndFrame()
     {
         frame++;
+        if (startUpFramesLeft > 0)
+        {
+            startUpFramesLeft--;
+            for (var i = 0; i < 2 && spare.Count < SpareKeptForPlay; i++) spare.Push(new CachedText());
+        }
         if (frame % ForgetAfterFrames != 0) return;
         foreach (var (text, entry) in cache)
         {
             if (frame - entry.LastFrame > ForgetAfterFrames) forgotten.Add(text);
         }
+        LetGoOfForgotten();
+    }
+
+    private void LetGoOfForgotten()
+    {
         foreach (var text in forgotten)
         {
             if (!cache.Remove(text, out var entry)) continue;

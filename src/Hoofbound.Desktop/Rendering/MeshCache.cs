@@ -14,9 +14,21 @@ internal sealed unsafe class MeshCache : IDisposable
     public const int IdleFramesBeforeUnload = 1800;
     private const int SweepEveryFrames = 300;
 
-    private readonly Dictionary<int, Entry> entries = new();
-    private readonly List<int> stale = new();
+    // Room for every mesh of a long course, the farm and the traffic, and entries made ahead, so
+    // a mesh first seen in the middle of play (the farm as the camera reaches it, a vehicle kind
+    // first sent) is uploaded without growing the table or making its entry.
+    private const int Room = 2048;
+    private const int EntriesMadeAhead = 512;
+
+    private readonly Dictionary<int, Entry> entries = new(Room);
+    private readonly List<int> stale = new(Room);
+    private readonly Stack<Entry> freeEntries = new(Room);
     private long frame;
+
+    public MeshCache()
+    {
+        for (var i = 0; i < EntriesMadeAhead; i++) freeEntries.Push(new Entry());
+    }
 
     /// <summary>How many meshes are on the GPU now.</summary>
     public int Count => entries.Count;
@@ -36,7 +48,10 @@ internal sealed unsafe class MeshCache : IDisposable
             entry.Version = data.Version;
             return entry.Mesh;
         }
-        entry = new Entry { Mesh = Upload(data), Version = data.Version, LastUsedFrame = frame };
+        entry = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
+        entry.Mesh = Upload(data);
+        entry.Version = data.Version;
+        entry.LastUsedFrame = frame;
         entries.Add(data.Id, entry);
         return entry.Mesh;
     }
@@ -52,8 +67,10 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         foreach (var id in stale)
         {
-            Raylib.UnloadMesh(entries[id].Mesh);
-            entries.Remove(id);
+            if (!entries.Remove(id, out var entry)) continue;
+            Raylib.UnloadMesh(entry.Mesh);
+            entry.Mesh = default;
+            freeEntries.Push(entry);
         }
         stale.Clear();
     }

@@ -29,15 +29,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly WorldTextDrawer worldTexts;
     private readonly Log log;
     private readonly ShadowBatch shadowBatch = new();
+    // Sized for the busiest view (a long course with its traffic, or the whole farm), so a view
+    // that shows more than any before it does not grow them in the middle of play.
+    private const int Room = 1024;
+
     private readonly MeshPass meshPass = new();
-    private readonly Stack<Transform> pending = new();
-    private readonly List<MeshRenderer> seeThrough = new();
-    private MeshRenderer[] opaque = new MeshRenderer[256];
-    private float[] opaqueDepth = new float[256];
+    private readonly Stack<Transform> pending = new(Room);
+    private readonly List<MeshRenderer> seeThrough = new(Room);
+    private MeshRenderer[] opaque = new MeshRenderer[Room];
+    private float[] opaqueDepth = new float[Room];
     private int opaqueCount;
-    private readonly List<BlobShadow> shadows = new();
-    private readonly List<ParticleEmitter> emitters = new();
-    private readonly List<TextMesh> texts = new();
+    private readonly List<BlobShadow> shadows = new(Room);
+    private readonly List<ParticleEmitter> emitters = new(Room);
+    private readonly List<TextMesh> texts = new(Room);
     private RlMaterial material;
     private Texture2D whiteTexture;
     private Texture2D noTexture;

@@ -15,6 +15,8 @@ internal static unsafe class RaylibLog
 {
     public const string DroppedGlyphMessage = "Failed to package character";
 
+    private static ReadOnlySpan<byte> DroppedGlyphBytes => "Failed to package character"u8;
+
     private static Log? target;
 
     /// <summary>How many times raylib reported a glyph it could not fit into an atlas.</summary>
@@ -37,8 +39,8 @@ internal static unsafe class RaylibLog
             var buffer = stackalloc byte[size];
             var length = vsnprintf(buffer, size, format, args);
             if (length < 0) return;
-            var text = new string((sbyte*)buffer, 0, Math.Min(length, size - 1), System.Text.Encoding.UTF8);
-            if (text.Contains(DroppedGlyphMessage, StringComparison.Ordinal)) DroppedGlyphs++;
+            var bytes = new ReadOnlySpan<byte>(buffer, Math.Min(length, size - 1));
+            if (bytes.IndexOf(DroppedGlyphBytes) >= 0) DroppedGlyphs++;
             var log = target;
             if (log == null) return;
             var kind = (TraceLogLevel)level switch
@@ -47,7 +49,9 @@ internal static unsafe class RaylibLog
                 TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
                 _ => LogLevel.Debug,
             };
-            log.Write(kind, "raylib: " + text);
+            // raylib reports every mesh it uploads or unloads: a line the log would drop is never made into text.
+            if (kind < log.MinimumLevel) return;
+            log.Write(kind, "raylib: " + System.Text.Encoding.UTF8.GetString(bytes));
         }
         catch (Exception)
         {

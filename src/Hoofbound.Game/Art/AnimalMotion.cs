@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
 
@@ -43,6 +44,9 @@ public sealed class AnimalMotion : Component
     private float fall;
     private float phase;
 
+    /// <summary>Where in its stride the animal started (radians).</summary>
+    internal float StridePhase => phase;
+
     /// <summary>The move being shown: "Idle", "Run", "Walk", "Fly" or "Hit" (a jump plays on top).</summary>
     public string State => state;
 
@@ -65,7 +69,7 @@ public sealed class AnimalMotion : Component
         animator = GameObject.GetComponent<Animator>();
         if (animator != null) animator.Triggered += OnTriggered;
         // Each animal starts its stride at its own point so a queue does not move in lockstep.
-        phase = Engine.Objects.Count * 1.7f % (MathF.PI * 2f);
+        phase = (Engine.Objects.Count - MadeAhead.Objects) * 1.7f % (MathF.PI * 2f);
     }
 
     protected override void OnDestroy()

@@ -21,10 +21,15 @@ public sealed class FarmAnimalWander : Component
 
     private System.Random pauses = null!;
     private bool towardsEnd = true;
+    // Made once: a method handed over as a call makes a new one each time.
+    private Action amble = null!;
+    private Action rest = null!;
 
     protected override void Start()
     {
         pauses = new System.Random(seed);
+        amble = Amble;
+        rest = Rest;
         Transform.LocalPosition = from;
         Rest();
     }
@@ -32,7 +37,7 @@ public sealed class FarmAnimalWander : Component
     private void Rest()
     {
         Fire(AnimalTriggers.Idle);
-        Invoke(Amble, 1.5f + (float)pauses.NextDouble() * 3.5f);
+        Invoke(amble, 1.5f + (float)pauses.NextDouble() * 3.5f);
     }
 
     private void Amble()
@@ -47,7 +52,7 @@ public sealed class FarmAnimalWander : Component
         }
         Transform.LocalRotation = EulerMath.FromEuler(0f, MathF.Atan2(way.X, way.Z) * 180f / MathF.PI, 0f);
         Fire(MoveTrigger());
-        Tweens.LocalMove(Transform, target, way.Length() / speed).SetEase(Ease.Linear).OnComplete(Rest);
+        Tweens.LocalMove(Transform, target, way.Length() / speed).SetEase(Ease.Linear).OnComplete(rest);
     }
 
     /// <summary>Walking if the animal can, else its own way of moving (a bird flies).</summary>

@@ -72,10 +72,30 @@ public sealed partial class GameController
     {
         if (!arrivals.TryGetValue(animal, out var arrive))
         {
-            arrive = () => ArriveShot(shotsOnTheirWay[animal]);
+            arrive = MakeArrival(animal);
             arrivals.Add(animal, arrive);
         }
         return arrive;
+    }
+
+    // Apart from ArrivalOf: a lambda capturing its parameter would make its closure on every call, made or not.
+    private Action MakeArrival(GameObject animal) => () => ArriveShot(shotsOnTheirWay[animal]);
+
+    /// <summary>Makes the arrival calls of the group and of every caged animal as the scene starts, not at their first shots.</summary>
+    private void PrepareShots()
+    {
+        var count = balls.Count;
+        foreach (var road in roads)
+        {
+            if (road.savedAnimal != null) count++;
+        }
+        shotsOnTheirWay.EnsureCapacity(count);
+        arrivals.EnsureCapacity(count);
+        foreach (var animal in balls) ArrivalOf(animal);
+        foreach (var road in roads)
+        {
+            if (road.savedAnimal != null) ArrivalOf(road.savedAnimal);
+        }
     }
 
     /// <summary>Puts an animal at the front of the group.</summary>

@@ -14,8 +14,16 @@ public sealed partial class GameController
 {
     private const int FeverCharges = 5;
 
-    private readonly Stack<FloatingText> idleTexts = new();
-    private readonly Stack<FlyingStar> idleStars = new();
+    // Feedback made ahead, one of each a frame once the scene runs, so a run's first crossings
+    // and stars show texts and stars that already exist: about as many as are on screen at once.
+    private const int FeedbackKeptReady = 12;
+
+    private readonly Stack<FloatingText> idleTexts = new(FeedbackKeptReady * 2);
+    private readonly Stack<FlyingStar> idleStars = new(FeedbackKeptReady * 2);
+    // Feedback made ahead and not shown yet, with the objects each counted as made ahead.
+    private readonly Dictionary<GameObject, int> unusedAhead = new(FeedbackKeptReady * 2);
+    private int textsMade;
+    private int starsMade;
     private Action<FlyingStar>? parkStar;
     private Action<FloatingText>? parkText;
     private string? nearMissText;
@@ -45,13 +53,55 @@ public sealed partial class GameController
     {
         // Stars that have landed wait hidden for the next one.
         var star = idleStars.Count > 0 ? idleStars.Pop() : null;
-        if (star == null || star.IsDestroyed)
-        {
-            var made = Instantiate(starPopupPrefab, canvas);
-            star = made.GetComponent<FlyingStar>() ?? made.AddComponent<FlyingStar>();
-        }
+        if (star == null || star.IsDestroyed) star = MakeStar();
         parkStar ??= idleStars.Push;
+        FirstUse(star.GameObject);
         star.Fly(parkStar);
+    }
+
+    /// <summary>Makes one waiting floating text and one waiting star while there are fewer than are kept ready.</summary>
+    private void MakeFeedbackAhead()
+    {
+        if (textsMade < FeedbackKeptReady && textPopupPrefab != null)
+        {
+            var text = MakeText();
+            text.GameObject.SetActive(false);
+            unusedAhead.Add(text.GameObject, MadeAhead.Add(text.GameObject));
+            idleTexts.Push(text);
+        }
+        if (starsMade < FeedbackKeptReady && starPopupPrefab != null)
+        {
+            var star = MakeStar();
+            star.GameObject.SetActive(false);
+            unusedAhead.Add(star.GameObject, MadeAhead.Add(star.GameObject));
+            idleStars.Push(star);
+        }
+    }
+
+    /// <summary>A text or star made ahead is shown for the first time: from now on it counts as made.</summary>
+    private void FirstUse(GameObject feedback)
+    {
+        if (unusedAhead.Remove(feedback, out var objects)) MadeAhead.Used(objects);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (_, objects) in unusedAhead) MadeAhead.Used(objects);
+        unusedAhead.Clear();
+    }
+
+    private FlyingStar MakeStar()
+    {
+        starsMade++;
+        var made = Instantiate(starPopupPrefab, canvas);
+        return made.GetComponent<FlyingStar>() ?? made.AddComponent<FlyingStar>();
+    }
+
+    private FloatingText MakeText()
+    {
+        textsMade++;
+        var made = Instantiate(textPopupPrefab, canvas);
+        return made.GetComponent<FloatingText>() ?? made.AddComponent<FloatingText>();
     }
 
     /// <summary>A short text that floats up from startY and fades.</summary>
@@ -59,12 +109,9 @@ public sealed partial class GameController
     {
         // Texts that have faded wait hidden for the next one.
         var popup = idleTexts.Count > 0 ? idleTexts.Pop() : null;
-        if (popup == null || popup.IsDestroyed)
-        {
-            var made = Instantiate(textPopupPrefab, canvas);
-            popup = made.GetComponent<FloatingText>() ?? made.AddComponent<FloatingText>();
-        }
+        if (popup == null || popup.IsDestroyed) popup = MakeText();
         parkText ??= idleTexts.Push;
+        FirstUse(popup.GameObject);
         popup.Show(s, startY, parkText);
     }
 

@@ -332,6 +332,8 @@ public sealed partial class GameController : Component
             AnimateRun(animal);
         }
 
+        PrepareShots();
+
         canShoot = false;
         Invoke(CanShootTrue, PlacingTime);
         cam.Position = new Vector3(cameraOffset.X, cameraOffset.Y, targets[0] - cameraOffset.Z);
@@ -353,9 +355,12 @@ public sealed partial class GameController : Component
     {
         var animator = animal.GetComponentInChildren<Animator>();
         if (animator == null) return;
-        foreach (var parameter in animator.Parameters)
+        // By index: a foreach over the read-only list would box its enumerator on every shot.
+        var parameters = animator.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
-            if (parameter.Name is "Run" or "Fly" or "Walk") animator.SetTrigger(parameter.Name);
+            var name = parameters[i].Name;
+            if (name is "Run" or "Fly" or "Walk") animator.SetTrigger(name);
         }
     }
 
@@ -376,6 +381,7 @@ public sealed partial class GameController : Component
         shootTimer -= Time.DeltaTime;
 
         if (isGameOver) RunReviveCountdown();
+        MakeFeedbackAhead();
     }
 
     /// <summary>A press on a button (the pregame popup's settings gear) is for the button, not a shot.</summary>

@@ -31,6 +31,7 @@ public static class ProcessState
         Spawner.ResetStatics();
         Road.ResetStatics();
         TrafficPool.ResetStatics();
+        MadeAhead.ResetStatics();
         StarController.ResetStatics();
         AnimalTemplates.ResetStatics();
     }

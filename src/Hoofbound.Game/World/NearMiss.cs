@@ -12,9 +12,12 @@ public sealed class NearMiss : Component
     public ObjectTemplate? nearMissPrefab;
     public GameObject? nearMiss;
 
-    protected override void Start()
+    protected override void Start() => MakeZone();
+
+    /// <summary>Makes the zone where the vehicle stands, unless it has one.</summary>
+    internal void MakeZone()
     {
-        if (nearMissPrefab != null) nearMiss = Instantiate(nearMissPrefab, Transform.Position, Quaternion.Identity);
+        if (nearMissPrefab != null && nearMiss == null) nearMiss = Instantiate(nearMissPrefab, Transform.Position, Quaternion.Identity);
     }
 
     protected override void LateUpdate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Tweening;
 
@@ -16,6 +17,8 @@ public sealed class PooledVehicle : Component
     private Road? road;
     private Action? arrived;
     private long parkedFrame = -1;
+    // Objects (it, its body and its zone) counted as made ahead while it waits unused.
+    private int unusedObjects;
 
     public bool IsParked => parkedFrame >= 0;
 
@@ -42,6 +45,18 @@ public sealed class PooledVehicle : Component
         TrafficPool.For(Engine).Park(this);
     }
 
+    /// <summary>Built ahead of need: it goes straight to the pool, with its near-miss zone made, so its first crossing builds nothing.</summary>
+    internal void ParkUnused()
+    {
+        arrived ??= Retire;
+        GameObject.GetComponent<NearMiss>()?.MakeZone();
+        var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        unusedObjects = MadeAhead.Add(GameObject) + (zone != null ? MadeAhead.Add(zone) : 0);
+        if (Exists(zone)) Park(zone!);
+        Park(GameObject);
+        parkedFrame = Time.FrameCount;
+    }
+
     /// <summary>
     /// Only after a contact pass has run without it may it come back: the pass forgets its old
     /// contacts silently, so the same vehicle never gets an exit report from its last crossing.
@@ -51,6 +66,8 @@ public sealed class PooledVehicle : Component
     internal void Unpark(Vector3 position, Quaternion rotation)
     {
         parkedFrame = -1;
+        MadeAhead.Used(unusedObjects);
+        unusedObjects = 0;
         Transform.Position = position;
         Transform.Rotation = rotation;
         var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
@@ -60,6 +77,13 @@ public sealed class PooledVehicle : Component
             Unpark(zone);
         }
         Unpark(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        TrafficPool.Forget(this);
+        MadeAhead.Used(unusedObjects);
+        unusedObjects = 0;
     }
 
     // A parked vehicle outlives the scene, so the next level's traffic starts from a full pool.

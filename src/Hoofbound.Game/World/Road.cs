@@ -81,6 +81,8 @@ public sealed class Road : Component
         if (hasCage) numBalls++;
 
         for (var i = 0; i < num; i++) DrawLaneSettings(i, level);
+        // Room for each lane's vehicles at its busiest, so sending one never grows the list in play.
+        spawned.EnsureCapacity(num * 8);
 
         var bandDepth = LaneDepth * num;
         var length = bandDepth + FrontSpotToLanes + gap * numBalls;
@@ -134,6 +136,40 @@ public sealed class Road : Component
     protected override void Start()
     {
         if (Random.Value > 0.3f) dir = 1;
+        ExpectTraffic();
+    }
+
+    /// <summary>
+    /// Tells the traffic pool how many vehicles of each kind this segment's lanes have on the
+    /// road at once on average: a crossing's seconds over the mean wait between two vehicles.
+    /// </summary>
+    private void ExpectTraffic()
+    {
+        if (hasStars) return;
+        var pool = TrafficPool.For(Engine);
+        var count = spawnTimers.Count;
+        for (var idx = 0; idx < count; idx++)
+        {
+            if (hasTrain)
+            {
+                if (trainPrefab != null) pool.Expect(trainPrefab, TrainSeconds / (count / 1.25f + 1.75f + 1.75f / 2f));
+            }
+            else if (largeObstacles[idx])
+            {
+                var list = ABTestManager.TestingNewCars ? newObstaclesLarge : obstaclesLarge;
+                ExpectEach(pool, list, BusSeconds / (count / 1.35f + 1f + 2.75f / 2f));
+            }
+            else
+            {
+                var list = ABTestManager.TestingNewCars ? newObstacles : obstacles;
+                ExpectEach(pool, list, 10f / speeds[idx] / (count / 1.45f + 0.35f + 2.75f / 2f));
+            }
+        }
+    }
+
+    private static void ExpectEach(TrafficPool pool, List<ObjectTemplate> kinds, float vehiclesAtOnce)
+    {
+        for (var i = 0; i < kinds.Count; i++) pool.Expect(kinds[i], vehiclesAtOnce / kinds.Count);
     }
 
     protected override void Update()

@@ -15,28 +15,33 @@ namespace Hoofbound.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
+    // Sized for a long course with its traffic at its busiest, so they do not grow in the middle
+    // of play as more vehicles come onto the road.
+    private const int ColliderRoom = 512;
+    private const int ContactRoom = 256;
+
+    private readonly List<Collider> colliders = new(ColliderRoom);
 
     // Live colliders in order along the sweep axis, with where each starts and ends on it. The
     // order is kept from frame to frame: things move a little, so sorting again is a few swaps.
-    private Collider[] sweep = new Collider[64];
-    private float[] sweepStarts = new float[64];
-    private float[] sweepEnds = new float[64];
-    private Vector3[] sweepMins = new Vector3[64];
-    private Vector3[] sweepMaxes = new Vector3[64];
+    private Collider[] sweep = new Collider[ColliderRoom];
+    private float[] sweepStarts = new float[ColliderRoom];
+    private float[] sweepEnds = new float[ColliderRoom];
+    private Vector3[] sweepMins = new Vector3[ColliderRoom];
+    private Vector3[] sweepMaxes = new Vector3[ColliderRoom];
     private int sweepCount;
 
     // Ongoing contacts, each in a list headed by its earlier-registered collider, marked with
     // the last step that found it: what a step does not mark has ended.
-    private ContactLink[] links = new ContactLink[128];
+    private ContactLink[] links = new ContactLink[ContactRoom];
     private int linksUsed;
     private int freeLink = -1;
-    private readonly List<Collider> heads = new();
+    private readonly List<Collider> heads = new(ColliderRoom);
     private int stepNumber;
 
-    private readonly List<ContactPair> entered = new();
-    private readonly List<ContactPair> exited = new();
-    private readonly List<Component> receivers = new();
+    private readonly List<ContactPair> entered = new(ContactRoom);
+    private readonly List<ContactPair> exited = new(ContactRoom);
+    private readonly List<Component> receivers = new(ContactRoom);
 
     private int nextId = 1;
 

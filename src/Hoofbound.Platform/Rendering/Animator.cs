@@ -11,7 +11,8 @@ namespace Hoofbound.Platform.Rendering;
 public sealed class Animator : Component
 {
     private readonly List<AnimatorParameter> parameters = new();
-    private readonly HashSet<string> set = new(StringComparer.Ordinal);
+    // Room for every trigger from the start: the first one set comes in the middle of play.
+    private readonly HashSet<string> set = new(8, StringComparer.Ordinal);
     private HashSet<string>? unknownReported;
 
     /// <summary>The triggers this animator knows, in the order they were added.</summary>

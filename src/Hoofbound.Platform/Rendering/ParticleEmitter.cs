@@ -21,6 +21,7 @@ public sealed class ParticleEmitter : Component
     private Vector3 lastPosition;
     private bool hasLastPosition;
     private float trailCarry;
+    private bool emitted;
 
     /// <summary>The pool size, fixed once the first particle is emitted.</summary>
     public int MaxParticles { get; set; } = 128;
@@ -139,9 +140,21 @@ public sealed class ParticleEmitter : Component
         Emit(whole);
     }
 
+    // Made with the emitter (hidden ones too) rather than at the first puff, which comes in the
+    // middle of play; a size changed before the first puff still counts.
+    protected override void Awake() => SizePool();
+
     private void EnsurePool()
     {
-        if (pool.Length == 0) pool = new Particle[Math.Max(1, MaxParticles)];
+        if (emitted) return;
+        SizePool();
+        emitted = true;
+    }
+
+    private void SizePool()
+    {
+        var size = Math.Max(1, MaxParticles);
+        if (!emitted && pool.Length != size) pool = new Particle[size];
     }
 
     private void Spawn(Vector3 origin, Quaternion rotation)

@@ -9,5 +9,10 @@ public sealed class LogHaptics : IHaptics
 
     public LogHaptics(Log log) => this.log = log;
 
-    public void Play(HapticPulse pulse) => log.Debug($"Haptic pulse: {pulse}");
+    public void Play(HapticPulse pulse)
+    {
+        // Pulses come with near misses and crossings: no line is made when the log keeps none.
+        if (log.MinimumLevel > LogLevel.Debug) return;
+        log.Debug($"Haptic pulse: {pulse}");
+    }
 }

@@ -63,7 +63,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         lock (gate)
         {
             if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-            values[key] = value;
+            values[key] = BoxedInt.Of(value);
             dirty = true;
         }
     }

@@ -16,7 +16,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     public int GetInt(string key, int defaultValue) =>
         values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = BoxedInt.Of(value);
 
     public string GetString(string key, string defaultValue) =>
         values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;

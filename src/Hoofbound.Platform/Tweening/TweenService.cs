@@ -13,11 +13,19 @@ namespace Hoofbound.Platform.Tweening;
 public sealed partial class TweenService
 {
     private readonly Engine engine;
-    private readonly List<TweenCore> active = new();
-    private readonly List<TweenCore> pending = new();
-    private readonly Stack<TweenCore> pool = new();
+    // Enough for a busy course (every vehicle crossing, the animals, the interface's moves), made
+    // with the engine, so tweens started in the middle of play do not build new objects.
+    private const int ReservedTweens = 256;
 
-    public TweenService(Engine engine) => this.engine = engine;
+    private readonly List<TweenCore> active = new(ReservedTweens);
+    private readonly List<TweenCore> pending = new(ReservedTweens);
+    private readonly Stack<TweenCore> pool = new(ReservedTweens);
+
+    public TweenService(Engine engine)
+    {
+        this.engine = engine;
+        for (var i = 0; i < ReservedTweens; i++) pool.Push(new TweenCore(this));
+    }
 
     /// <summary>The ease of tweens that set none (sequences are linear unless set).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;

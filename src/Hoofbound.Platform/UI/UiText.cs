@@ -10,7 +10,8 @@ public class UiText : Graphic
 {
     private string text = "";
     private string? runsFor;
-    private readonly List<TextRun> runs = new();
+    // Room for a plain text's one run from the start: a text first shown in play then splits into runs without growing the list.
+    private readonly List<TextRun> runs = new(1);
 
     public UiText()
     {

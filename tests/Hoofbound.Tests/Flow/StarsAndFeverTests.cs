@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbound.Game.Flow;
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.UI;
 using Hoofbound.Tests.Support;
@@ -20,6 +21,9 @@ public class StarsAndFeverTests : IDisposable
 
     private static int Live(RunSession run, string name) => run.Host.Engine.Objects.Count(o => o.Name == name && !o.IsDestroyed && o.ActiveSelf);
 
+    /// <summary>The one on screen: others made ahead wait hidden beside it.</summary>
+    private static GameObject Shown(RunSession run, string name) => run.Host.Engine.Objects.Single(o => o.Name == name && !o.IsDestroyed && o.ActiveSelf);
+
     [Theory]
     [InlineData(10, 1, "11")]
     [InlineData(999, 1, "1,000")]
@@ -37,7 +41,7 @@ public class StarsAndFeverTests : IDisposable
     {
         var run = ReadyRun();
         run.Game.AddStars(1);
-        var star = run.Host.Find("StarPopup")!;
+        var star = Shown(run, "StarPopup");
         var rect = star.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(0, -200), rect.AnchoredPosition);
         Assert.Same(run.Game.canvas, star.Transform.Parent);
@@ -65,7 +69,7 @@ public class StarsAndFeverTests : IDisposable
     {
         var run = ReadyRun(4);
         run.Game.NearMiss();
-        var first = run.Host.Find("TextPopup")!;
+        var first = Shown(run, "TextPopup");
         run.Host.StepSeconds(1.1f);
         Assert.Equal(0, Live(run, "TextPopup"));
 
@@ -84,7 +88,7 @@ public class StarsAndFeverTests : IDisposable
         var run = ReadyRun(4);
         run.Game.NearMiss();
         Assert.Equal(40, GameController.Score);
-        var text = run.Host.Find("TextPopup")!;
+        var text = Shown(run, "TextPopup");
         Assert.Equal("Near miss!\n+40", text.GetComponent<UiText>()!.Text);
         Assert.Equal(new Vector2(0, -200), text.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Equal(HapticPulse.MediumImpact, run.Host.Haptics.Pulses.Single());

@@ -330,6 +330,78 @@ public class TrafficTests
         Assert.All(sentAgain, v => Assert.True(v.IsDestroyed || v.GetComponent<PooledVehicle>()!.IsParked));
     }
 
+    [Fact]
+    public void The_pool_builds_the_course_s_traffic_ahead_and_a_vehicle_built_ahead_crosses_like_a_new_one()
+    {
+        var run = Support.RunSession.Start(level: 20);
+        var engine = run.Host.Engine;
+        var pool = TrafficPool.For(engine);
+        run.Host.StepSeconds(1f);
+        foreach (var kind in WorldTemplates.Cars)
+        {
+            Assert.True(pool.Stock(kind) > 1, $"{kind} has no stock");
+            Assert.True(pool.Built(kind) >= pool.Stock(kind), $"{kind}: {pool.Built(kind)} of {pool.Stock(kind)} built");
+        }
+
+        // Waiting: hidden, kept across scene loads, out of contact finding, its zone made and parked too.
+        var waiting = engine.Objects.Where(o => o.GetComponent<PooledVehicle>()?.IsParked == true).ToList();
+        Assert.NotEmpty(waiting);
+        foreach (var vehicle in waiting)
+        {
+            var zone = vehicle.GetComponent<NearMiss>()!.nearMiss;
+            Assert.NotNull(zone);
+            Assert.False(vehicle.ActiveSelf || zone!.ActiveSelf);
+            Assert.True(vehicle.SurvivesSceneLoad && zone.SurvivesSceneLoad);
+            Assert.All(vehicle.GetComponentsInChildren<Collider>(includeInactive: true).Concat(zone.GetComponentsInChildren<Collider>(includeInactive: true)),
+                c => Assert.False(c.Registered));
+        }
+
+        // Sent: on the road, its zone beside it, both in contact finding, and it drives across.
+        run.Host.StepSeconds(4f);
+        var sent = run.Game.roads.SelectMany(r => r.spawned).Intersect(waiting).ToList();
+        Assert.NotEmpty(sent);
+        foreach (var vehicle in sent)
+        {
+            var zone = vehicle.GetComponent<NearMiss>()!.nearMiss!;
+            Assert.True(vehicle.ActiveInHierarchy && zone.ActiveInHierarchy && !vehicle.SurvivesSceneLoad);
+            Assert.Equal(vehicle.Transform.Position, zone.Transform.Position);
+            Assert.All(vehicle.GetComponentsInChildren<Collider>().Concat(zone.GetComponentsInChildren<Collider>()), c => Assert.True(c.Registered));
+            Assert.True(engine.Tweens.IsTweening(vehicle.Transform), $"{vehicle.Name} stands still");
+        }
+
+        // The ones on the road go with the scene; the pool builds their places again.
+        run.Reload();
+        Assert.All(sent, v => Assert.True(v.IsDestroyed));
+        run.Host.StepSeconds(1f);
+        foreach (var kind in WorldTemplates.Cars)
+        {
+            var alive = engine.Objects.Count(o => o.GetComponent<PooledVehicle>()?.template == kind && !o.IsDestroyed);
+            Assert.True(alive >= pool.Stock(kind), $"{kind}: {alive} of {pool.Stock(kind)} after the reload");
+        }
+    }
+
+    [Fact]
+    public void Vehicles_built_ahead_leave_the_animals_strides_as_they_would_be_without_them()
+    {
+        static float[] StridesAfterAReload(bool moreAhead)
+        {
+            var run = Support.RunSession.Start(level: 3);
+            run.Host.StepSeconds(1f);
+            if (moreAhead)
+            {
+                var pool = TrafficPool.For(run.Host.Engine);
+                foreach (var kind in WorldTemplates.Cars) pool.Expect(kind, 20f);
+            }
+            run.Host.StepSeconds(2f);
+            run.Reload();
+            return run.Game.Balls.Select(b => b.GetComponentInChildren<Hoofbound.Game.Art.AnimalMotion>(includeInactive: true)!.StridePhase).ToArray();
+        }
+
+        var plain = StridesAfterAReload(moreAhead: false);
+        Assert.NotEmpty(plain);
+        Assert.Equal(plain, StridesAfterAReload(moreAhead: true));
+    }
+
     private static bool StepUntil(CourseFixture course, Func<bool> condition, float seconds)
     {
         for (var t = 0f; t < seconds; t += Frame)
