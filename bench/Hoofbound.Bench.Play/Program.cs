@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoofbound.Bench.Shared;
 using Hoofbound.Desktop.Hosting;
 using Hoofbound.Desktop.Window;
 using Hoofbound.Game.Flow;
@@ -144,7 +145,7 @@ public static class Program
             if (stack != null && player.Phase == PlayPhase.Run && frame - sampledAt > 600)
             {
                 // The geometry on screen in the middle of a run, to draw the same in the baseline.
-                (boxes, meshes) = Count(engine);
+                (boxes, meshes) = DrawnGeometry.Count(engine);
                 sampledAt = frame;
             }
             frame++;
@@ -184,20 +185,6 @@ public static class Program
     /// <summary>The frame in which the run ended opens the level's popups: it counts with them, not with play.</summary>
     private static PlayPhase PhaseShown(PlayPhase before) =>
         before is PlayPhase.Run or PlayPhase.Fever && GameController.instance is { isGameOver: true } ? PlayPhase.Over : before;
-
-    /// <summary>How many boxes the drawn meshes hold (each box is 24 vertices) and how many meshes there are.</summary>
-    private static (int boxes, int meshes) Count(Engine engine)
-    {
-        int vertices = 0, meshes = 0;
-        foreach (var go in engine.Objects)
-        {
-            var renderer = go.GetComponent<MeshRenderer>();
-            if (renderer == null || !renderer.IsDrawn) continue;
-            vertices += renderer.Mesh!.VertexCount;
-            meshes++;
-        }
-        return (vertices / 24, meshes);
-    }
 
     private static int Fail(string message)
     {

@@ -23,18 +23,4 @@ public static class CourseScene
         GameController.startAtFarm = false;
         host.StepSeconds(8f);
     }
-
-    /// <summary>How many boxes the drawn meshes hold (each box is 24 vertices) and how many meshes there are.</summary>
-    public static (int boxes, int meshes) Count(Engine engine)
-    {
-        int vertices = 0, meshes = 0;
-        foreach (var go in engine.Objects)
-        {
-            var renderer = go.GetComponent<MeshRenderer>();
-            if (renderer == null || !renderer.IsDrawn) continue;
-            vertices += renderer.Mesh!.VertexCount;
-            meshes++;
-        }
-        return (vertices / 24, meshes);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoofbound.Bench.Shared;
 using Hoofbound.Desktop.Hosting;
 using Hoofbound.Desktop.Window;
 using Hoofbound.Platform.Core;
@@ -56,7 +57,7 @@ public static class Program
         if (options.CourseLevel > 0)
         {
             CourseScene.Start(host, settings, options.CourseLevel);
-            (boxes, models) = CourseScene.Count(engine);
+            (boxes, models) = DrawnGeometry.Count(engine);
         }
         else
         {
