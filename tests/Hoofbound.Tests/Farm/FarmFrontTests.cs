@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoofbound.Autoplay;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.World;
 using Hoofbound.Platform.Rendering;
@@ -58,16 +57,7 @@ public class FarmFrontTests : IDisposable
     {
         var run = RunSession.Start(level);
         run.Host.StepSeconds(1.1f);
-        if (afterALevel)
-        {
-            var bot = new CrossingBot(run.Host.Host);
-            run.Host.Click("BackToCourseButton");
-            run.Host.StepSeconds(1.1f);
-            run.StopTraffic();
-            Assert.True(bot.PlayUntil(() => run.Game.isGameOver, 300f), "the level did not end in time");
-            run.Host.StepSeconds(1.5f);
-            Assert.True(run.Game.completedPopup.ActiveSelf);
-        }
+        if (afterALevel) run.FinishLevelFromFarm();
         output.WriteLine($"group {Road.numBalls}");
         var sign = run.Host.Find("FarmSign")!.Transform.Position;
         AssertAboveArch(run, "sign", sign + new Vector3(-1.15f, 0f, -0.12f), sign + new Vector3(1.15f, 0f, -0.12f));

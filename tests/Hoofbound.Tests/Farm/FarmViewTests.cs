@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoofbound.Autoplay;
 using Hoofbound.Game.Farm;
 using Hoofbound.Game.Flow;
 using Hoofbound.Platform.Core;
@@ -72,13 +71,7 @@ public class FarmViewTests : IDisposable
             s.SetInt("upgradeNumber", 2);
         });
         run.Host.Host.Input.ScreenSize = new Vector2(width, height);
-        var bot = new CrossingBot(run.Host.Host);
-        run.Host.Click("BackToCourseButton");
-        run.Host.StepSeconds(1.1f);
-        run.StopTraffic();
-        Assert.True(bot.PlayUntil(() => run.Game.isGameOver, 300f), "the level did not end in time");
-        run.Host.StepSeconds(1.5f);
-        Assert.True(run.Game.completedPopup.ActiveSelf);
+        run.FinishLevelFromFarm();
         var camera = CameraPan.instance!.Transform;
         var view = camera.Position;
 

@@ -1,3 +1,4 @@
+using Hoofbound.Autoplay;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.World;
 using Hoofbound.Platform.Services;
@@ -56,6 +57,18 @@ public sealed class RunSession
         }
         Assert.True(Host.StepUntil(() => Game.CanShoot, 2.5f), "shots were not allowed in time");
         Assert.True(Game.ReadyToPlay);
+    }
+
+    /// <summary>From the farm view back to the course, then plays the level out with no traffic until its completion popup shows.</summary>
+    public void FinishLevelFromFarm()
+    {
+        var bot = new CrossingBot(Host.Host);
+        Host.Click("BackToCourseButton");
+        Host.StepSeconds(1.1f);
+        StopTraffic();
+        Assert.True(bot.PlayUntil(() => Game.isGameOver, 300f), "the level did not end in time");
+        Host.StepSeconds(1.5f);
+        Assert.True(Game.completedPopup.ActiveSelf);
     }
 
     /// <summary>No traffic anywhere on the course from now on.</summary>
