@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbound.Game.Flow;
 using Hoofbound.Game.Localization;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Rendering;
 using Hoofbound.Platform.Services.Overlays;
 using Hoofbound.Platform.UI;
 
@@ -19,6 +20,9 @@ internal static class PauseScreen
     private const float ButtonWidth = 640f;
     private const float ButtonHeight = 140f;
     private const float ButtonStep = 180f;
+    private const float FirstRowY = -230f;
+    private static readonly Vector2 IconAnchor = new(0f, 0.5f);
+    private static readonly Vector2 IconPosition = new(80, 0);
 
     public static GameObject Build(UiKit ui, Action resume, Action settings, Action leaderboard, Action mainMenu)
     {
@@ -39,32 +43,29 @@ internal static class PauseScreen
         var ribbon = ui.Card("PauseRibbon", c, top, Vector2.Zero, new Vector2(620, 150), UiPalette.Blue, UiPalette.BlueDark);
         ui.FillLabel("PauseTitle", ribbon.Transform, TextKeys.Paused, 80f);
 
-        var y = -230f;
-        var resumeButton = ui.Button("ResumeButton", c, top, new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight),
-            UiPalette.Green, UiPalette.GreenDark, null, 0f, resume);
-        ui.Icon("ResumeIcon", resumeButton.Transform, new Vector2(0f, 0.5f), new Vector2(80, 0), 72f, "play", UiPalette.White);
-        ui.Label("ResumeLabel", resumeButton.Transform, middle, new Vector2(40, 0), new Vector2(ButtonWidth - 200, 110), TextKeys.Resume, 66f);
+        var resumeButton = Row(ui, c, 0, "Resume", UiPalette.Green, UiPalette.GreenDark, resume, TextKeys.Resume, 66f);
+        ui.Icon("ResumeIcon", resumeButton.Transform, IconAnchor, IconPosition, 72f, "play", UiPalette.White);
 
-        y -= ButtonStep;
-        var settingsButton = ui.Button("PauseSettingsButton", c, top, new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight),
-            UiPalette.Blue, UiPalette.BlueDark, null, 0f, settings);
-        ui.Icon("PauseSettingsIcon", settingsButton.Transform, new Vector2(0f, 0.5f), new Vector2(80, 0), 72f, "gear", UiPalette.White);
-        ui.Label("PauseSettingsLabel", settingsButton.Transform, middle, new Vector2(40, 0), new Vector2(ButtonWidth - 200, 110), TextKeys.Settings, 60f);
+        var settingsButton = Row(ui, c, 1, "PauseSettings", UiPalette.Blue, UiPalette.BlueDark, settings, TextKeys.Settings, 60f);
+        ui.Icon("PauseSettingsIcon", settingsButton.Transform, IconAnchor, IconPosition, 72f, "gear", UiPalette.White);
 
-        y -= ButtonStep;
-        var boardButton = ui.Button("PauseLeaderboardButton", c, top, new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight),
-            UiPalette.Gold, UiPalette.GoldDark, null, 0f, leaderboard);
-        var podium = ui.Node("PausePodium", boardButton.Transform, new Vector2(0f, 0.5f), new Vector2(80, -10), new Vector2(120, 120));
+        var boardButton = Row(ui, c, 2, "PauseLeaderboard", UiPalette.Gold, UiPalette.GoldDark, leaderboard, TextKeys.Leaderboard, 60f);
+        var podium = ui.Node("PausePodium", boardButton.Transform, IconAnchor, new Vector2(80, -10), new Vector2(120, 120));
         SettingsPanel.Podium(ui, podium.Transform);
-        ui.Label("PauseLeaderboardLabel", boardButton.Transform, middle, new Vector2(40, 0), new Vector2(ButtonWidth - 200, 110), TextKeys.Leaderboard, 60f);
 
-        y -= ButtonStep;
-        var menuButton = ui.Button("MainMenuButton", c, top, new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight),
-            UiPalette.Orange, UiPalette.OrangeDark, null, 0f, mainMenu);
-        ui.Icon("MainMenuIcon", menuButton.Transform, new Vector2(0f, 0.5f), new Vector2(80, 0), 72f, "back", UiPalette.White);
-        ui.Label("MainMenuLabel", menuButton.Transform, middle, new Vector2(40, 0), new Vector2(ButtonWidth - 200, 110), TextKeys.MainMenu, 60f);
+        var menuButton = Row(ui, c, 3, "MainMenu", UiPalette.Orange, UiPalette.OrangeDark, mainMenu, TextKeys.MainMenu, 60f);
+        ui.Icon("MainMenuIcon", menuButton.Transform, IconAnchor, IconPosition, 72f, "back", UiPalette.White);
 
         popup.SetActive(false);
         return popup;
+    }
+
+    /// <summary>One of the card's full-width buttons, row by row from the top, named <c>name</c>Button with its label <c>name</c>Label; its picture goes on the left.</summary>
+    private static Button Row(UiKit ui, Transform card, int row, string name, Color face, Color shadow, Action onClick, string labelKey, float labelSize)
+    {
+        var button = ui.Button(name + "Button", card, new Vector2(0.5f, 1f), new Vector2(0, FirstRowY - row * ButtonStep),
+            new Vector2(ButtonWidth, ButtonHeight), face, shadow, null, 0f, onClick);
+        ui.Label(name + "Label", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(ButtonWidth - 200, 110), labelKey, labelSize);
+        return button;
     }
 }
