@@ -152,17 +152,17 @@ public sealed class Road : Component
         {
             if (hasTrain)
             {
-                if (trainPrefab != null) pool.Expect(trainPrefab, TrainSeconds / (count / 1.25f + 1.75f + 1.75f / 2f));
+                if (trainPrefab != null) pool.Expect(trainPrefab, TrainSeconds / MeanWait(TrainWait(count)));
             }
             else if (largeObstacles[idx])
             {
                 var list = ABTestManager.TestingNewCars ? newObstaclesLarge : obstaclesLarge;
-                ExpectEach(pool, list, BusSeconds / (count / 1.35f + 1f + 2.75f / 2f));
+                ExpectEach(pool, list, BusSeconds / MeanWait(BusWait(count)));
             }
             else
             {
                 var list = ABTestManager.TestingNewCars ? newObstacles : obstacles;
-                ExpectEach(pool, list, 10f / speeds[idx] / (count / 1.45f + 0.35f + 2.75f / 2f));
+                ExpectEach(pool, list, CarSeconds(idx) / MeanWait(CarWait(count)));
             }
         }
     }
@@ -184,8 +184,7 @@ public sealed class Road : Component
             if (hasTrain)
             {
                 SpawnTrain(idx, fromLeft);
-                var a = count / 1.25f + 1.75f;
-                spawnTimers[idx] = Random.Range(a, a + 1.75f);
+                spawnTimers[idx] = NextWait(TrainWait(count));
             }
             else if (hasStars)
             {
@@ -194,17 +193,26 @@ public sealed class Road : Component
             else if (largeObstacles[idx])
             {
                 SpawnObstacleLarge(idx, fromLeft);
-                var c = count / 1.35f + 1f;
-                spawnTimers[idx] = Random.Range(c, c + 2.75f);
+                spawnTimers[idx] = NextWait(BusWait(count));
             }
             else
             {
                 SpawnObstacle(idx, fromLeft);
-                var c = count / 1.45f + 0.35f;
-                spawnTimers[idx] = Random.Range(c, c + 2.75f);
+                spawnTimers[idx] = NextWait(CarWait(count));
             }
         }
     }
+
+    // The rest a lane takes between two vehicles, from Min up to Min + Spread: shorter on roads
+    // with fewer lanes, longest between trains.
+    private static (float Min, float Spread) TrainWait(int lanes) => (lanes / 1.25f + 1.75f, 1.75f);
+    private static (float Min, float Spread) BusWait(int lanes) => (lanes / 1.35f + 1f, 2.75f);
+    private static (float Min, float Spread) CarWait(int lanes) => (lanes / 1.45f + 0.35f, 2.75f);
+    private float NextWait((float Min, float Spread) wait) => Random.Range(wait.Min, wait.Min + wait.Spread);
+    private static float MeanWait((float Min, float Spread) wait) => wait.Min + wait.Spread / 2f;
+
+    /// <summary>How long a car takes to cross lane idx.</summary>
+    private float CarSeconds(int idx) => 10f / speeds[idx];
 
     /// <summary>Depth of the middle of lane idx.</summary>
     public float LaneZ(int idx) => centerLane + LaneDepth * idx - 0.25f * (spawnTimers.Count - 1);
@@ -353,7 +361,7 @@ public sealed class Road : Component
     {
         var list = ABTestManager.TestingNewCars ? newObstacles : obstacles;
         var template = list[Random.Range(0, list.Count)];
-        SendTraffic(template, idx, fromLeft, RoadEdgeX, 10f / speeds[idx], turn: true);
+        SendTraffic(template, idx, fromLeft, RoadEdgeX, CarSeconds(idx), turn: true);
     }
 
     private void SpawnObstacleLarge(int idx, bool fromLeft)
