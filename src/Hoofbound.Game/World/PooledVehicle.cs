@@ -49,8 +49,9 @@ public sealed class PooledVehicle : Component
     internal void ParkUnused()
     {
         arrived ??= Retire;
-        GameObject.GetComponent<NearMiss>()?.MakeZone();
-        var zone = GameObject.GetComponent<NearMiss>()?.nearMiss;
+        var nearMiss = GameObject.GetComponent<NearMiss>();
+        nearMiss?.MakeZone();
+        var zone = nearMiss?.nearMiss;
         unusedObjects = MadeAhead.Add(GameObject) + (zone != null ? MadeAhead.Add(zone) : 0);
         if (Exists(zone)) Park(zone!);
         Park(GameObject);
