@@ -14,6 +14,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // Whether the turn, the scale or the parent changed since the matrix was last made: while
+    // only the position changes, an object at the root keeps the rest of its matrix.
+    private bool reshaped = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -39,6 +42,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
+            reshaped = true;
             MarkDirty();
         }
     }
@@ -49,6 +53,7 @@ public sealed class Transform
         set
         {
             localScale = value;
+            reshaped = true;
             MarkDirty();
         }
     }
@@ -67,14 +72,36 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-            {
-                var local = Compose(localScale, localRotation, localPosition);
-                worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
-                worldDirty = false;
-            }
+            if (worldDirty) MakeWorldMatrix();
             return ref worldMatrix;
         }
+    }
+
+    private void MakeWorldMatrix()
+    {
+        worldDirty = false;
+        if (Parent == null)
+        {
+            // Traffic slides along its lanes without turning: the move is the matrix's last row.
+            if (!reshaped)
+            {
+                worldMatrix.M41 = localPosition.X;
+                worldMatrix.M42 = localPosition.Y;
+                worldMatrix.M43 = localPosition.Z;
+                return;
+            }
+            worldMatrix = Compose(localScale, localRotation, localPosition);
+        }
+        else if (localPosition == Vector3.Zero && localRotation.IsIdentity && localScale == Vector3.One)
+        {
+            // A part that sits where its parent does (a vehicle's solid body) shares its matrix.
+            worldMatrix = Parent.WorldMatrix;
+        }
+        else
+        {
+            worldMatrix = Compose(localScale, localRotation, localPosition) * Parent.WorldMatrix;
+        }
+        reshaped = false;
     }
 
     /// <summary>
@@ -155,6 +182,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         GameObject.Engine.Hierarchy.Move(this, parent);
         Parent = parent;
+        reshaped = true;
         // Tells the engine if the move switched on something that waits to start.
         GameObject.RefreshActiveInHierarchy();
         if (keepWorld)

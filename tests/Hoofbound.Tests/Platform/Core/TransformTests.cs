@@ -113,10 +113,16 @@ public class TransformTests
         {
             // One change somewhere in the chain, then every matrix is read (so the kept ones are used next time).
             var t = chain[random.Next(3)];
-            switch (random.Next(3))
+            switch (random.Next(4))
             {
                 case 0: t.LocalPosition = new Vector3(F(), F(), F()); break;
                 case 1: t.LocalRotation = EulerMath.FromEuler(F() * 60, F() * 60, F() * 60); break;
+                case 2:
+                    // Back to where its parent stands: it shares the parent's matrix.
+                    t.LocalPosition = Vector3.Zero;
+                    t.LocalRotation = Quaternion.Identity;
+                    t.LocalScale = Vector3.One;
+                    break;
                 default: t.LocalScale = random.Next(2) == 0 ? Vector3.One : new Vector3(F(), F(), F()); break;
             }
             foreach (var each in chain.Skip(random.Next(3))) Assert.Equal(Expected(each), each.LocalToWorld);
