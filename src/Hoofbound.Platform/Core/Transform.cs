@@ -17,6 +17,7 @@ public sealed class Transform
     // Whether the turn, the scale or the parent changed since the matrix was last made: while
     // only the position changes, an object at the root keeps the rest of its matrix.
     private bool reshaped = true;
+    private int parentTurnsSeen = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -77,6 +78,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Counts the times the turn and scale rows of the world matrix were made anew; while it
+    /// stands, only the move row has changed, so a shape carried by the object can simply move.
+    /// </summary>
+    internal int WorldTurns { get; private set; }
+
     private void MakeWorldMatrix()
     {
         worldDirty = false;
@@ -96,12 +103,17 @@ public sealed class Transform
         {
             // A part that sits where its parent does (a vehicle's solid body) shares its matrix.
             worldMatrix = Parent.WorldMatrix;
+            var parentTurns = Parent.WorldTurns;
+            if (!reshaped && parentTurns == parentTurnsSeen) return;
+            parentTurnsSeen = parentTurns;
         }
         else
         {
             worldMatrix = Compose(localScale, localRotation, localPosition) * Parent.WorldMatrix;
+            parentTurnsSeen = -1;
         }
         reshaped = false;
+        WorldTurns++;
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public abstract class Collider : Component
 
     private WorldShape placed;
     private int placedAt = -1;
+    private int placedTurnsAt = -1;
     private Vector3 center;
 
     /// <summary>Offset of the shape from the object's origin, in its local space.</summary>
@@ -49,14 +50,24 @@ public abstract class Collider : Component
         var transform = Transform;
         if (placedAt != transform.WorldChanges)
         {
-            PlaceShape(ref placed);
+            ref readonly var toWorld = ref transform.WorldMatrix;
+            // Moved without turning or scaling: the same shape, somewhere else.
+            if (placedTurnsAt == transform.WorldTurns) MoveShape(ref placed, toWorld);
+            else PlaceShape(ref placed);
             placedAt = transform.WorldChanges;
+            placedTurnsAt = transform.WorldTurns;
         }
         return ref placed;
     }
 
     /// <summary>The shape's own size changed: place it again next time.</summary>
-    protected void Replace() => placedAt = -1;
+    protected void Replace()
+    {
+        placedAt = -1;
+        placedTurnsAt = -1;
+    }
+
+    private void MoveShape(ref WorldShape shape, in Matrix4x4 toWorld) => shape.MoveTo(Vector3.Transform(center, toWorld));
 
     private protected abstract void PlaceShape(ref WorldShape placed);
 }

@@ -55,6 +55,15 @@ internal struct WorldShape
         shape.AxisAligned = OnOneAxis(edge0) && OnOneAxis(edge1) && OnOneAxis(edge2);
     }
 
+    /// <summary>The same shape with its centre here: what an object that only moved carries.</summary>
+    public void MoveTo(Vector3 center)
+    {
+        var reach = IsSphere ? new Vector3(Radius) : Vector3.Abs(Edge0) + Vector3.Abs(Edge1) + Vector3.Abs(Edge2);
+        Center = center;
+        Min = center - reach;
+        Max = center + reach;
+    }
+
     /// <summary>
     /// Along one world axis, give or take rounding: a quarter turn leaves crumbs such as 2e-8 on
     /// the other axes, far inside the allowance the exact test gives touching boxes.
