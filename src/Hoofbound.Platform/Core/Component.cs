@@ -37,6 +37,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            RefreshLive();
             // Only a component switched on that has not started yet may start now.
             if (value && !Started) gameObject?.Engine.NoteActivationChange();
         }
@@ -47,17 +48,37 @@ public abstract class Component
     /// <summary>Keeps its per-frame handlers while play is paused (<see cref="GameTime.Paused"/>): the pause screen's own parts.</summary>
     public virtual bool UpdatesWhilePaused => false;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            RefreshLive();
+        }
+    }
+
+    private bool isDestroyed;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
     /// <summary>Enabled, attached, alive and on an active object that is not being destroyed.</summary>
-    public bool IsActiveAndEnabled => Enabled && IsAlive && gameObject!.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => live;
+
+    // Kept up to date by every change it depends on, because the frame loop, the contact pass
+    // and the pointer pass ask it of every component every frame.
+    private bool live;
+
+    internal void RefreshLive() => live = enabled && !isDestroyed && gameObject != null && !gameObject.IsDestroyed && gameObject.ActiveInHierarchy;
 
     /// <summary>Attached, and neither it nor its object has been destroyed.</summary>
     public bool IsAlive => !IsDestroyed && gameObject != null && !gameObject.IsDestroyed;
 
-    internal void AttachTo(GameObject owner) => gameObject = owner;
+    internal void AttachTo(GameObject owner)
+    {
+        gameObject = owner;
+        RefreshLive();
+    }
 
     protected virtual void Awake() { }
     protected virtual void Start() { }

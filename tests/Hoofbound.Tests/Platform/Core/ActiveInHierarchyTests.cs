@@ -43,6 +43,49 @@ public class ActiveInHierarchyTests
         }
     }
 
+    private sealed class Part : Component
+    {
+    }
+
+    [Fact]
+    public void Whether_a_component_is_live_follows_its_switch_its_object_its_parents_and_destruction()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(9);
+        var all = new List<GameObject>();
+        var parts = new List<Part>();
+        for (var i = 0; i < 16; i++)
+        {
+            var parent = i == 0 || random.Next(4) == 0 ? null : all[random.Next(all.Count)].Transform;
+            var go = engine.CreateObject("o" + i, parent);
+            all.Add(go);
+            parts.Add(go.AddComponent<Part>());
+            parts.Add(go.AddComponent<Part>());
+        }
+        for (var step = 0; step < 600; step++)
+        {
+            var go = all[random.Next(all.Count)];
+            var part = parts[random.Next(parts.Count)];
+            switch (random.Next(8))
+            {
+                case 0:
+                    var target = all[random.Next(all.Count)];
+                    if (!IsUnder(target.Transform, go.Transform)) go.Transform.SetParent(random.Next(5) == 0 ? null : target.Transform);
+                    break;
+                case 1 or 2: go.SetActive(!go.ActiveSelf); break;
+                case 3 or 4: part.Enabled = !part.Enabled; break;
+                case 5 when step % 7 == 0: engine.Destroy(part); break;
+                case 6 when step % 11 == 0: engine.Destroy(go); break;
+                case 7: engine.StepFrames(1); break;
+            }
+            foreach (var each in parts)
+            {
+                var owner = each.GameObject;
+                Assert.Equal(each.Enabled && !each.IsDestroyed && !owner.IsDestroyed && WalkedUp(owner), each.IsActiveAndEnabled);
+            }
+        }
+    }
+
     [Fact]
     public void A_child_switched_off_itself_stays_off_when_its_parent_comes_back_on_and_a_taken_apart_one_still_answers()
     {
