@@ -338,7 +338,8 @@ public sealed class PhysicsWorld
         receivers.RemoveRange(start, receivers.Count - start);
     }
 
-    private static bool IsLive(Collider c) => c.IsActiveAndEnabled && !c.GameObject.IsDestroyed;
+    // Live already means its object is not being destroyed.
+    private static bool IsLive(Collider c) => c.IsActiveAndEnabled;
 
     private static bool IsDestroyed(Collider c) => c.IsDestroyed || c.GameObject.IsDestroyed;
 
