@@ -158,6 +158,8 @@ public static class WorldTemplates
             {
                 c.Size = triggerSize * 0.92f;
                 c.Center = center;
+                // Part of the vehicle: it never meets the vehicle's own trigger.
+                c.ContactBody = go;
             });
             go.AddComponent<Obstacle>();
             go.AddComponent<NearMiss>(n => n.nearMissPrefab = nearMiss);

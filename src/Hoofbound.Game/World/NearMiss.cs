@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbound.Platform.Core;
+using Hoofbound.Platform.Physics;
 
 namespace Hoofbound.Game.World;
 
@@ -17,7 +18,11 @@ public sealed class NearMiss : Component
     /// <summary>Makes the zone where the vehicle stands, unless it has one.</summary>
     internal void MakeZone()
     {
-        if (nearMissPrefab != null && nearMiss == null) nearMiss = Instantiate(nearMissPrefab, Transform.Position, Quaternion.Identity);
+        if (nearMissPrefab == null || nearMiss != null) return;
+        nearMiss = Instantiate(nearMissPrefab, Transform.Position, Quaternion.Identity);
+        // The zone rides along with the vehicle: its shapes and the vehicle's never meet.
+        var zone = nearMiss.GetComponent<Collider>();
+        if (zone != null) zone.ContactBody = GameObject;
     }
 
     protected override void LateUpdate()

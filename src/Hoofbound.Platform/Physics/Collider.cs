@@ -12,6 +12,13 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// The body this shape belongs to: shapes of one body never meet each other, as the shapes
+    /// on one object do not. Unset, the body is the collider's own object; a vehicle's parts and
+    /// the zone that follows it share the vehicle as their body.
+    /// </summary>
+    public GameObject? ContactBody { get; set; }
+
     private WorldShape placed;
     private int placedAt = -1;
     private int placedTurnsAt = -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Hoofbound.Platform.Core;
 
 namespace Hoofbound.Platform.Physics;
@@ -29,6 +30,9 @@ public sealed class PhysicsWorld
     private float[] sweepEnds = new float[ColliderRoom];
     private Vector3[] sweepMins = new Vector3[ColliderRoom];
     private Vector3[] sweepMaxes = new Vector3[ColliderRoom];
+    // Each one's body (see Collider.ContactBody) and world box side by side, so the broad pass
+    // reads them in a row rather than from every collider in turn.
+    private GameObject[] sweepBodies = new GameObject[ColliderRoom];
     private int sweepCount;
 
     // Ongoing contacts, each in a list headed by its earlier-registered collider, marked with
@@ -157,7 +161,11 @@ public sealed class PhysicsWorld
             sweep[count] = collider;
             Place(collider, count++, ref low, ref high);
         }
-        if (sweepCount > count) Array.Clear(sweep, count, sweepCount - count);
+        if (sweepCount > count)
+        {
+            Array.Clear(sweep, count, sweepCount - count);
+            Array.Clear(sweepBodies, count, sweepCount - count);
+        }
         sweepCount = count;
 
         // A course is long and narrow: sweeping along its long axis leaves few pairs to test.
@@ -177,6 +185,7 @@ public sealed class PhysicsWorld
         high = Vector3.Max(high, shape.Center);
         sweepMins[slot] = shape.Min;
         sweepMaxes[slot] = shape.Max;
+        sweepBodies[slot] = collider.ContactBody ?? collider.GameObject;
     }
 
     private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
@@ -190,18 +199,27 @@ public sealed class PhysicsWorld
             if (!(sweepStarts[i - 1] > start)) continue;
             var end = sweepEnds[i];
             var collider = sweep[i];
+            var min = sweepMins[i];
+            var max = sweepMaxes[i];
+            var body = sweepBodies[i];
             var j = i - 1;
             do
             {
                 sweepStarts[j + 1] = sweepStarts[j];
                 sweepEnds[j + 1] = sweepEnds[j];
                 sweep[j + 1] = sweep[j];
+                sweepMins[j + 1] = sweepMins[j];
+                sweepMaxes[j + 1] = sweepMaxes[j];
+                sweepBodies[j + 1] = sweepBodies[j];
                 j--;
             }
             while (j >= 0 && sweepStarts[j] > start);
             sweepStarts[j + 1] = start;
             sweepEnds[j + 1] = end;
             sweep[j + 1] = collider;
+            sweepMins[j + 1] = min;
+            sweepMaxes[j + 1] = max;
+            sweepBodies[j + 1] = body;
         }
     }
 
@@ -212,17 +230,21 @@ public sealed class PhysicsWorld
         var found = 0;
         for (var i = 0; i < sweepCount; i++)
         {
-            var colliderA = sweep[i];
             var end = sweepEnds[i];
-            ref readonly var shapeA = ref colliderA.LastPlaced;
+            var minA = sweepMins[i].AsVector128();
+            var maxA = sweepMaxes[i].AsVector128();
+            var bodyA = sweepBodies[i];
             for (var j = i + 1; j < sweepCount && sweepStarts[j] <= end; j++)
             {
                 candidates++;
+                // Shapes of one body never touch each other; boxes apart on some axis do not
+                // either. One branch for the whole test: which pairs pass is too irregular for
+                // the processor to guess each part.
+                var touching = Vector128.LessThanOrEqual(minA, sweepMaxes[j].AsVector128()) & Vector128.LessThanOrEqual(sweepMins[j].AsVector128(), maxA);
+                if (((touching.ExtractMostSignificantBits() & 0b111) != 0b111) | ReferenceEquals(sweepBodies[j], bodyA)) continue;
+                var colliderA = sweep[i];
                 var colliderB = sweep[j];
-                // Shapes on one object never touch each other.
-                if (colliderA.GameObject == colliderB.GameObject) continue;
-                ref readonly var shapeB = ref colliderB.LastPlaced;
-                if (!shapeA.BoundsOverlap(shapeB) || !ShapeOverlap.Test(shapeA, shapeB)) continue;
+                if (!ShapeOverlap.Test(colliderA.LastPlaced, colliderB.LastPlaced)) continue;
                 found++;
                 Touching(new ContactPair(colliderA, colliderB, colliderA.IsTrigger || colliderB.IsTrigger));
             }
@@ -352,6 +374,7 @@ public sealed class PhysicsWorld
         sweepEnds = new float[size];
         sweepMins = new Vector3[size];
         sweepMaxes = new Vector3[size];
+        sweepBodies = new GameObject[size];
     }
 
     /// <summary>One ongoing contact, in the list of its earlier-registered collider.</summary>

@@ -48,6 +48,29 @@ public class ContactReportTests
     }
 
     [Fact]
+    public void Shapes_of_one_body_never_meet_each_other_but_still_meet_everything_else()
+    {
+        // A vehicle, its solid part under it and the zone that follows it, all overlapping.
+        var car = Box("Car", Vector3.Zero, trigger: true);
+        var part = Box("Part", Vector3.Zero, parent: car.Transform);
+        var zone = Box("Zone", Vector3.Zero, trigger: true);
+        part.GetComponent<Collider>()!.ContactBody = car;
+        zone.GetComponent<Collider>()!.ContactBody = car;
+        var loose = Box("Loose", Vector3.Zero, trigger: true);
+        engine.StepFrames(2);
+        Assert.Equal(["enter Loose"], Log(car));
+        Assert.Equal(["enter Loose"], Log(part));
+        Assert.Equal(["enter Loose"], Log(zone));
+        Assert.Equal(["enter Car", "enter Part", "enter Zone"], Log(loose));
+
+        // Out of the body again, the zone meets the vehicle as any other shape does.
+        zone.GetComponent<Collider>()!.ContactBody = null;
+        engine.StepFrames(1);
+        Assert.Equal(["enter Loose", "enter Zone"], Log(car));
+        Assert.Equal(["enter Loose", "enter Car", "enter Part"], Log(zone));
+    }
+
+    [Fact]
     public void Two_solid_shapes_report_a_collision_and_no_exit()
     {
         var car = Box("Car", Far);
