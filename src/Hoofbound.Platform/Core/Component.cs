@@ -37,6 +37,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            NoteSeenChange();
             // Only a component switched on that has not started yet may start now.
             if (value && !Started) gameObject?.Engine.NoteActivationChange();
         }
@@ -47,7 +48,17 @@ public abstract class Component
     /// <summary>Keeps its per-frame handlers while play is paused (<see cref="GameTime.Paused"/>): the pause screen's own parts.</summary>
     public virtual bool UpdatesWhilePaused => false;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            NoteSeenChange();
+        }
+    }
+
+    private bool isDestroyed;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
@@ -57,7 +68,17 @@ public abstract class Component
     /// <summary>Attached, and neither it nor its object has been destroyed.</summary>
     public bool IsAlive => !IsDestroyed && gameObject != null && !gameObject.IsDestroyed;
 
-    internal void AttachTo(GameObject owner) => gameObject = owner;
+    internal void AttachTo(GameObject owner)
+    {
+        gameObject = owner;
+        NoteSeenChange();
+    }
+
+    /// <summary>A change that may change what the pointer is over, if the pointer pass has looked at this object.</summary>
+    internal void NoteSeenChange() => gameObject?.Transform.NoteSeenChange();
+
+    /// <summary>A move or resize that may change what the pointer is over (see <see cref="Transform.HoldsPointerTargets"/>).</summary>
+    internal void NotePlacementChange() => gameObject?.Transform.NotePlacementChange();
 
     protected virtual void Awake() { }
     protected virtual void Start() { }

@@ -32,7 +32,17 @@ public sealed class GameObject
     public bool ActiveInHierarchy => Removed ? ActiveUpTheTree() : activeInHierarchy;
 
     /// <summary>Destroy was called; the object goes away at the end of the frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            Transform.NoteSeenChange();
+        }
+    }
+
+    private bool isDestroyed;
 
     /// <summary>Taken apart by the engine; it leaves the engine's list at the end of the destroy pass.</summary>
     internal bool Removed { get; set; }
@@ -57,6 +67,7 @@ public sealed class GameObject
         // Unchanged here means unchanged below.
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        Transform.NoteSeenChange();
         // Only something switched on can let a waiting component start.
         if (now && HasUnstarted()) Engine.NoteActivationChange();
         var children = Transform.children;

@@ -28,6 +28,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (HoldsPointerTargets && value != localPosition) NotePlacementChange();
             localPosition = value;
             MarkDirty();
         }
@@ -48,6 +49,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (HoldsPointerTargets && value != localScale) NotePlacementChange();
             localScale = value;
             MarkDirty();
         }
@@ -146,6 +148,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
+        if (SeenByPointer || (Parent?.SeenByPointer ?? false) || (parent?.SeenByPointer ?? false)) GameObject.Engine.Ui.NoteChange();
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor.");
@@ -196,6 +199,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         var siblings = GameObject.Engine.Hierarchy.SiblingsOf(this);
+        NoteSeenChange();
         siblings.Remove(this);
         siblings.Add(this);
     }
@@ -214,7 +218,34 @@ public sealed class Transform
             slots.Add(index);
         }
         slots.Sort();
+        NoteSeenChange();
         for (var k = 0; k < slots.Count; k++) children[slots[k]] = inOrder[k];
+    }
+
+    /// <summary>
+    /// The interface's pointer pass has looked at this object, so whether it is shown, its
+    /// components and its place among its siblings bear on what the pointer is over. The pass
+    /// looks again only after such a change, or when the pointer moves.
+    /// </summary>
+    internal bool SeenByPointer { get; set; }
+
+    /// <summary>
+    /// At the pointer pass's last look, this object or one below it could catch the pointer, so
+    /// moving or sizing it bears on what the pointer is over. Floating texts and pictures that
+    /// catch nothing move without making the pass look again.
+    /// </summary>
+    internal bool HoldsPointerTargets { get; set; }
+
+    /// <summary>Shown or hidden, a component added, removed or switched, or moved among its siblings.</summary>
+    internal void NoteSeenChange()
+    {
+        if (SeenByPointer) GameObject.Engine.Ui.NoteChange();
+    }
+
+    /// <summary>Moved or sized; a hidden object's place bears on nothing until it is shown again.</summary>
+    internal void NotePlacementChange()
+    {
+        if (HoldsPointerTargets && GameObject.ActiveInHierarchy) GameObject.Engine.Ui.NoteChange();
     }
 
     /// <summary>Counts the times the world placement went stale: a shape placed at one count is still right at that count.</summary>

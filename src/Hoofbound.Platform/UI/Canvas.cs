@@ -22,15 +22,52 @@ namespace Hoofbound.Platform.UI;
 public sealed class Canvas : Component
 {
     /// <summary>The size the interface is designed for, in canvas units (portrait by default).</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            NoteSeenChange();
+        }
+    }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+    public CanvasScaleMode ScaleMode
+    {
+        get => scaleMode;
+        set
+        {
+            scaleMode = value;
+            NoteSeenChange();
+        }
+    }
 
     /// <summary>0 matches the view's width, 1 its height, between blends the two in log space.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = value;
+            NoteSeenChange();
+        }
+    }
 
     /// <summary>Canvases with a higher order draw on top and are hit first (overlays use a high one).</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            NoteSeenChange();
+        }
+    }
+
+    private Vector2 referenceResolution = new(1080, 1920);
+    private CanvasScaleMode scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+    private float matchWidthOrHeight = 0.5f;
+    private int sortOrder;
 
     /// <summary>The game view's size in pixels, as the host reports it in the input.</summary>
     public Vector2 ScreenSize => Engine.Input.ScreenSize;

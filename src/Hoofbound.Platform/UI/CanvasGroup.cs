@@ -18,7 +18,17 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, nothing below is hit by the pointer; the pointer passes through to what lies beneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (value != blocksRaycasts) NoteSeenChange();
+            blocksRaycasts = value;
+        }
+    }
+
+    private bool blocksRaycasts = true;
 
     /// <summary>The product of the alphas of every enabled group on this object and above.</summary>
     public static float AlphaOf(GameObject go)

@@ -18,7 +18,17 @@ public abstract class Graphic : Component
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public virtual bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (value != raycastTarget) NoteSeenChange();
+            raycastTarget = value;
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The element's rectangle; added if the object has none yet.</summary>
     public RectTransform RectTransform =>
