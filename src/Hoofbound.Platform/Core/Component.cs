@@ -54,7 +54,9 @@ public abstract class Component
         internal set
         {
             isDestroyed = value;
-            NoteSeenChange();
+            // The parts of a destroyed object bear on nothing: the object itself told the pointer pass.
+            if (gameObject is { IsDestroyed: true }) gameObject.Transform.NoteGone();
+            else NoteSeenChange();
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class GameObject
         internal set
         {
             isDestroyed = value;
-            Transform.NoteSeenChange();
+            Transform.NoteGone();
         }
     }
 
@@ -67,7 +67,8 @@ public sealed class GameObject
         // Unchanged here means unchanged below.
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        Transform.NoteSeenChange();
+        if (now) Transform.NoteSeenChange();
+        else Transform.NoteGone();
         // Only something switched on can let a waiting component start.
         if (now && HasUnstarted()) Engine.NoteActivationChange();
         var children = Transform.children;

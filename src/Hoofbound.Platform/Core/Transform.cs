@@ -199,7 +199,8 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         var siblings = GameObject.Engine.Hierarchy.SiblingsOf(this);
-        NoteSeenChange();
+        // The order counts only between things that catch the pointer.
+        NotePlacementChange();
         siblings.Remove(this);
         siblings.Add(this);
     }
@@ -218,7 +219,7 @@ public sealed class Transform
             slots.Add(index);
         }
         slots.Sort();
-        NoteSeenChange();
+        NotePlacementChange();
         for (var k = 0; k < slots.Count; k++) children[slots[k]] = inOrder[k];
     }
 
@@ -242,7 +243,13 @@ public sealed class Transform
         if (SeenByPointer) GameObject.Engine.Ui.NoteChange();
     }
 
-    /// <summary>Moved or sized; a hidden object's place bears on nothing until it is shown again.</summary>
+    /// <summary>Hidden or destroyed: that bears on the pointer only where something here or below caught it.</summary>
+    internal void NoteGone()
+    {
+        if (HoldsPointerTargets) GameObject.Engine.Ui.NoteChange();
+    }
+
+    /// <summary>Moved, sized or put elsewhere among its siblings; a hidden object's place bears on nothing until it is shown again.</summary>
     internal void NotePlacementChange()
     {
         if (HoldsPointerTargets && GameObject.ActiveInHierarchy) GameObject.Engine.Ui.NoteChange();

@@ -66,6 +66,9 @@ public class StillPointerTests
         { "move the label over the pointer, then let it catch", "label" },
         { "let the label catch, then move it over the pointer", "label" },
         { "move the holder while hidden, then show it", "label" },
+        { "hide the holder once its label catches over the pointer", "top" },
+        { "destroy the holder once its label catches over the pointer", "top" },
+        { "destroy the top's picture alone", "low" },
         { "switch a canvas off, then back on", "top" },
     };
 
@@ -156,6 +159,16 @@ public class StillPointerTests
                 ui.Step(3);
                 s.Holder.GameObject.SetActive(true);
                 break;
+            case "hide the holder once its label catches over the pointer":
+            case "destroy the holder once its label catches over the pointer":
+                s.Label.RaycastTarget = true;
+                s.Holder.AnchoredPosition = Vector2.Zero;
+                ui.Step(3);
+                Assert.Same(s.Label, s.Target);
+                if (change.StartsWith("hide")) s.Holder.GameObject.SetActive(false);
+                else ui.Engine.Destroy(s.Holder.GameObject);
+                break;
+            case "destroy the top's picture alone": ui.Engine.Destroy(s.Top); break;
             case "switch a canvas off, then back on":
                 var over = ui.AddCanvas("over", 10);
                 ui.ImageOn(ui.Element("box", over, new Vector2(0.5f, 0.5f), new Vector2(100, 100)));
