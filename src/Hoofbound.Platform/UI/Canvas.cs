@@ -73,7 +73,33 @@ public sealed class Canvas : Component
     public Vector2 ScreenSize => Engine.Input.ScreenSize;
 
     /// <summary>Screen pixels per canvas unit for the current view.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, ScaleMode, MatchWidthOrHeight);
+    public float ScaleFactor
+    {
+        get
+        {
+            // Layout, hit tests and pins read this many times a frame; two logarithms and a power
+            // are worked out again only when the view or a setting changed.
+            var screen = ScreenSize;
+            if (!scaleKnown || screen != scaleScreen || referenceResolution != scaleReference
+                || scaleMode != scaleModeUsed || !matchWidthOrHeight.Equals(scaleMatch))
+            {
+                scale = ComputeScaleFactor(screen, referenceResolution, scaleMode, matchWidthOrHeight);
+                scaleScreen = screen;
+                scaleReference = referenceResolution;
+                scaleModeUsed = scaleMode;
+                scaleMatch = matchWidthOrHeight;
+                scaleKnown = true;
+            }
+            return scale;
+        }
+    }
+
+    private bool scaleKnown;
+    private float scale;
+    private Vector2 scaleScreen;
+    private Vector2 scaleReference;
+    private CanvasScaleMode scaleModeUsed;
+    private float scaleMatch;
 
     /// <summary>The canvas area in canvas units (the view's size divided by the scale).</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;

@@ -126,6 +126,30 @@ public class RectTransformTests
         AssertRect(new UiRect(440, 910, 200, 100), box.ScreenRect, "same layout at full size");
     }
 
+    [Fact]
+    public void Canvas_scale_follows_each_setting_changed_after_it_was_read()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas;
+        var changes = new (string What, Action Change)[]
+        {
+            ("view size", () => ui.Input.ScreenSize = new Vector2(1280, 720)),
+            ("design size", () => canvas.ReferenceResolution = new Vector2(1920, 1920)),
+            ("match", () => canvas.MatchWidthOrHeight = 0f),
+            ("mode", () => canvas.ScaleMode = CanvasScaleMode.FitInside),
+            ("design size again", () => canvas.ReferenceResolution = new Vector2(640, 1136)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var before = canvas.ScaleFactor;
+            change();
+            ui.Step();
+            var expected = Canvas.ComputeScaleFactor(ui.Input.ScreenSize, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            Assert.True(expected != before, what);
+            Assert.True(expected == canvas.ScaleFactor, what);
+        }
+    }
+
     internal static void AssertRect(UiRect expected, UiRect actual, string what)
     {
         const float tolerance = 0.01f;
