@@ -163,7 +163,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var canvas = GameObject.GetComponent<Canvas>();
+            var canvas = UiParts.CanvasOf(GameObject);
             if (canvas != null && canvas.IsRoot) return Vector2.Zero;
             return Transform.Parent == null ? Vector2.Zero : UiLayout.FrameOf(Transform.Parent).Local.Size;
         }

@@ -12,7 +12,7 @@ internal static class UiLayout
     /// <summary>The frame of any object, walking up to its canvas.</summary>
     public static UiFrame FrameOf(Transform t)
     {
-        var canvas = t.GameObject.GetComponent<Canvas>();
+        var canvas = UiParts.CanvasOf(t.GameObject);
         if (canvas != null && canvas.IsRoot) return canvas.RootFrame;
         var parent = t.Parent == null ? UiFrame.Detached : FrameOf(t.Parent);
         return ChildFrame(parent, t);
@@ -21,7 +21,7 @@ internal static class UiLayout
     /// <summary>The frame of child given the frame of its parent.</summary>
     public static UiFrame ChildFrame(in UiFrame parent, Transform child)
     {
-        var rt = child.GameObject.GetComponent<RectTransform>();
+        var rt = UiParts.Rect(child.GameObject);
         var anchorMin = rt?.AnchorMin ?? Vector2.Zero;
         var anchorMax = rt?.AnchorMax ?? Vector2.One;
         var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
@@ -56,7 +56,7 @@ internal static class UiLayout
         Canvas? found = null;
         for (var p = t; p != null; p = p.Parent)
         {
-            var c = p.GameObject.GetComponent<Canvas>();
+            var c = UiParts.CanvasOf(p.GameObject);
             if (c != null) found = c;
         }
         return found;
