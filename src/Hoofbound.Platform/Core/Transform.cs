@@ -224,9 +224,9 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// The interface's pointer pass has looked at this object, so whether it is shown, its
-    /// components and its place among its siblings bear on what the pointer is over. The pass
-    /// looks again only after such a change, or when the pointer moves.
+    /// The interface's pointer pass has looked at this object, so showing it, its components and
+    /// its parent bear on what the pointer is over. The pass looks again only after such a change,
+    /// or when the pointer moves.
     /// </summary>
     internal bool SeenByPointer { get; set; }
 
@@ -237,7 +237,7 @@ public sealed class Transform
     /// </summary>
     internal bool HoldsPointerTargets { get; set; }
 
-    /// <summary>Shown or hidden, a component added, removed or switched, or moved among its siblings.</summary>
+    /// <summary>Shown, or a component added, removed or switched on or off.</summary>
     internal void NoteSeenChange()
     {
         if (SeenByPointer) GameObject.Engine.Ui.NoteChange();

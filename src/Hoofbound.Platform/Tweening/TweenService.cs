@@ -37,6 +37,9 @@ public sealed partial class TweenService
     /// <summary>Tweens and sequences playing or waiting to play (not counting those inside sequences).</summary>
     public int ActiveCount => CountAlive(active) + CountAlive(pending);
 
+    /// <summary>Tweens still held in the playing and waiting lists, dead ones not yet let go included.</summary>
+    internal int HeldCount => active.Count + pending.Count;
+
     /// <summary>Puts the settings back to their defaults; running tweens carry on.</summary>
     public void Init() => DefaultEase = Ease.OutQuad;
 
