@@ -76,19 +76,19 @@ public sealed class RectTransform : Component
     /// <summary>The element's own width before scale; setting it keeps the anchors.</summary>
     public float Width
     {
-        get => Frame.Local.Width;
+        get => UiLayout.LocalOf(Transform).Width;
         set => SizeDelta = new Vector2(value - ParentSize.X * (AnchorMax.X - AnchorMin.X), SizeDelta.Y);
     }
 
     /// <summary>The element's own height before scale; setting it keeps the anchors.</summary>
     public float Height
     {
-        get => Frame.Local.Height;
+        get => UiLayout.LocalOf(Transform).Height;
         set => SizeDelta = new Vector2(SizeDelta.X, value - ParentSize.Y * (AnchorMax.Y - AnchorMin.Y));
     }
 
     /// <summary>The element's own size before scale.</summary>
-    public Vector2 Size => Frame.Local.Size;
+    public Vector2 Size => UiLayout.LocalOf(Transform).Size;
 
     /// <summary>Sets the own size (before scale), keeping the anchors.</summary>
     public void SetSize(float width, float height)
@@ -165,7 +165,7 @@ public sealed class RectTransform : Component
         {
             var canvas = UiParts.CanvasOf(GameObject);
             if (canvas != null && canvas.IsRoot) return Vector2.Zero;
-            return Transform.Parent == null ? Vector2.Zero : UiLayout.FrameOf(Transform.Parent).Local.Size;
+            return Transform.Parent == null ? Vector2.Zero : UiLayout.LocalOf(Transform.Parent).Size;
         }
     }
 }

@@ -18,6 +18,21 @@ internal static class UiLayout
         return ChildFrame(parent, t);
     }
 
+    /// <summary>
+    /// An object's own rectangle, as <see cref="FrameOf"/> gives it, without placing it: sizes are
+    /// asked every frame (a progress bar counts its segments) and do not hang on positions or scales.
+    /// </summary>
+    public static UiRect LocalOf(Transform t)
+    {
+        var canvas = UiParts.CanvasOf(t.GameObject);
+        if (canvas != null && canvas.IsRoot) return canvas.RootFrame.Local;
+        var parent = t.Parent == null ? UiFrame.Detached.Local : LocalOf(t.Parent);
+        var rt = UiParts.Rect(t.GameObject);
+        var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var size = ChildSize(parent, rt);
+        return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
     /// <summary>The frame of child given the frame of its parent.</summary>
     public static UiFrame ChildFrame(in UiFrame parent, Transform child)
     {
@@ -39,6 +54,17 @@ internal static class UiLayout
         var scale = new Vector2(child.LocalScale.X, child.LocalScale.Y);
         var local = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         return new UiFrame(parent.ToCanvas(pivotPoint), parent.Scale * scale, local);
+    }
+
+    // The same sums as in ChildFrame, so that the size agrees with the frame's to the bit.
+    private static Vector2 ChildSize(UiRect parentLocal, RectTransform? rt)
+    {
+        var anchorMin = rt?.AnchorMin ?? Vector2.Zero;
+        var anchorMax = rt?.AnchorMax ?? Vector2.One;
+        var sizeDelta = rt?.SizeDelta ?? Vector2.Zero;
+        var refMin = parentLocal.Min + anchorMin * parentLocal.Size;
+        var refMax = parentLocal.Min + anchorMax * parentLocal.Size;
+        return refMax - refMin + sizeDelta;
     }
 
     /// <summary>Canvas units to screen pixels (y flipped so that it grows downwards).</summary>
