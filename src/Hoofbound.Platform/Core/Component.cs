@@ -38,6 +38,7 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             RefreshLive();
+            NoteSeenChange();
             // Only a component switched on that has not started yet may start now.
             if (value && !Started) gameObject?.Engine.NoteActivationChange();
         }
@@ -55,6 +56,9 @@ public abstract class Component
         {
             isDestroyed = value;
             RefreshLive();
+            // The parts of a destroyed object bear on nothing: the object itself told the pointer pass.
+            if (gameObject is { IsDestroyed: true }) gameObject.Transform.NoteGone();
+            else NoteSeenChange();
         }
     }
 
@@ -78,7 +82,14 @@ public abstract class Component
     {
         gameObject = owner;
         RefreshLive();
+        NoteSeenChange();
     }
+
+    /// <summary>A change that may change what the pointer is over, if the pointer pass has looked at this object.</summary>
+    internal void NoteSeenChange() => gameObject?.Transform.NoteSeenChange();
+
+    /// <summary>A move or resize that may change what the pointer is over (see <see cref="Transform.HoldsPointerTargets"/>).</summary>
+    internal void NotePlacementChange() => gameObject?.Transform.NotePlacementChange();
 
     protected virtual void Awake() { }
     protected virtual void Start() { }

@@ -39,6 +39,7 @@ public sealed class GameObject
         {
             isDestroyed = value;
             RefreshComponentsLive();
+            Transform.NoteGone();
         }
     }
 
@@ -68,6 +69,8 @@ public sealed class GameObject
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
         RefreshComponentsLive();
+        if (now) Transform.NoteSeenChange();
+        else Transform.NoteGone();
         // Only something switched on can let a waiting component start.
         if (now && HasUnstarted()) Engine.NoteActivationChange();
         var children = Transform.children;

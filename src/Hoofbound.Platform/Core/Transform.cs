@@ -32,6 +32,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (HoldsPointerTargets && value != localPosition) NotePlacementChange();
             localPosition = value;
             MarkDirty();
         }
@@ -53,6 +54,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (HoldsPointerTargets && value != localScale) NotePlacementChange();
             localScale = value;
             reshaped = true;
             MarkDirty();
@@ -185,6 +187,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
+        if (SeenByPointer || (Parent?.SeenByPointer ?? false) || (parent?.SeenByPointer ?? false)) GameObject.Engine.Ui.NoteChange();
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor.");
@@ -236,6 +239,8 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         var siblings = GameObject.Engine.Hierarchy.SiblingsOf(this);
+        // The order counts only between things that catch the pointer.
+        NotePlacementChange();
         siblings.Remove(this);
         siblings.Add(this);
     }
@@ -254,7 +259,40 @@ public sealed class Transform
             slots.Add(index);
         }
         slots.Sort();
+        NotePlacementChange();
         for (var k = 0; k < slots.Count; k++) children[slots[k]] = inOrder[k];
+    }
+
+    /// <summary>
+    /// The interface's pointer pass has looked at this object, so showing it, its components and
+    /// its parent bear on what the pointer is over. The pass looks again only after such a change,
+    /// or when the pointer moves.
+    /// </summary>
+    internal bool SeenByPointer { get; set; }
+
+    /// <summary>
+    /// At the pointer pass's last look, this object or one below it could catch the pointer, so
+    /// moving or sizing it bears on what the pointer is over. Floating texts and pictures that
+    /// catch nothing move without making the pass look again.
+    /// </summary>
+    internal bool HoldsPointerTargets { get; set; }
+
+    /// <summary>Shown, or a component added, removed or switched on or off.</summary>
+    internal void NoteSeenChange()
+    {
+        if (SeenByPointer) GameObject.Engine.Ui.NoteChange();
+    }
+
+    /// <summary>Hidden or destroyed: that bears on the pointer only where something here or below caught it.</summary>
+    internal void NoteGone()
+    {
+        if (HoldsPointerTargets) GameObject.Engine.Ui.NoteChange();
+    }
+
+    /// <summary>Moved, sized or put elsewhere among its siblings; a hidden object's place bears on nothing until it is shown again.</summary>
+    internal void NotePlacementChange()
+    {
+        if (HoldsPointerTargets && GameObject.ActiveInHierarchy) GameObject.Engine.Ui.NoteChange();
     }
 
     /// <summary>Counts the times the world placement went stale: a shape placed at one count is still right at that count.</summary>

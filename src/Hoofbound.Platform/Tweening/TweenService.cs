@@ -21,6 +21,10 @@ public sealed partial class TweenService
     private readonly List<TweenCore> pending = new(ReservedTweens);
     private readonly Stack<TweenCore> pool = new(ReservedTweens);
 
+    // Counts tweens that died, so the list of playing tweens is swept only after one did.
+    private int deaths;
+    private int sweptAtDeath;
+
     public TweenService(Engine engine)
     {
         this.engine = engine;
@@ -32,6 +36,9 @@ public sealed partial class TweenService
 
     /// <summary>Tweens and sequences playing or waiting to play (not counting those inside sequences).</summary>
     public int ActiveCount => CountAlive(active) + CountAlive(pending);
+
+    /// <summary>Tweens still held in the playing and waiting lists, dead ones not yet let go included.</summary>
+    internal int HeldCount => active.Count + pending.Count;
 
     /// <summary>Puts the settings back to their defaults; running tweens carry on.</summary>
     public void Init() => DefaultEase = Ease.OutQuad;
@@ -119,6 +126,7 @@ public sealed partial class TweenService
     /// <summary>Ends a tween's life: its handles go stale, then its completion (if it completed) and kill calls run.</summary>
     internal void Finish(TweenCore core, bool completed)
     {
+        deaths++;
         MarkDead(core);
         if (completed) core.OnComplete?.Invoke();
         RunKillCalls(core);
@@ -158,8 +166,12 @@ public sealed partial class TweenService
 
     private void ReleaseDead()
     {
+        if (deaths == sweptAtDeath) return;
+        sweptAtDeath = deaths;
+        // Those before the first dead one stay where they are.
         var kept = 0;
-        for (var i = 0; i < active.Count; i++)
+        while (kept < active.Count && active[kept].IsAlive) kept++;
+        for (var i = kept; i < active.Count; i++)
         {
             var core = active[i];
             if (core.IsAlive) active[kept++] = core;

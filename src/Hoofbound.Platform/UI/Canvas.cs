@@ -22,21 +22,84 @@ namespace Hoofbound.Platform.UI;
 public sealed class Canvas : Component
 {
     /// <summary>The size the interface is designed for, in canvas units (portrait by default).</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            NoteSeenChange();
+        }
+    }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+    public CanvasScaleMode ScaleMode
+    {
+        get => scaleMode;
+        set
+        {
+            scaleMode = value;
+            NoteSeenChange();
+        }
+    }
 
     /// <summary>0 matches the view's width, 1 its height, between blends the two in log space.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = value;
+            NoteSeenChange();
+        }
+    }
 
     /// <summary>Canvases with a higher order draw on top and are hit first (overlays use a high one).</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            NoteSeenChange();
+        }
+    }
+
+    private Vector2 referenceResolution = new(1080, 1920);
+    private CanvasScaleMode scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+    private float matchWidthOrHeight = 0.5f;
+    private int sortOrder;
 
     /// <summary>The game view's size in pixels, as the host reports it in the input.</summary>
     public Vector2 ScreenSize => Engine.Input.ScreenSize;
 
     /// <summary>Screen pixels per canvas unit for the current view.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, ScaleMode, MatchWidthOrHeight);
+    public float ScaleFactor
+    {
+        get
+        {
+            // Layout, hit tests and pins read this many times a frame; two logarithms and a power
+            // are worked out again only when the view or a setting changed.
+            var screen = ScreenSize;
+            if (!scaleKnown || screen != scaleScreen || referenceResolution != scaleReference
+                || scaleMode != scaleModeUsed || !matchWidthOrHeight.Equals(scaleMatch))
+            {
+                scale = ComputeScaleFactor(screen, referenceResolution, scaleMode, matchWidthOrHeight);
+                scaleScreen = screen;
+                scaleReference = referenceResolution;
+                scaleModeUsed = scaleMode;
+                scaleMatch = matchWidthOrHeight;
+                scaleKnown = true;
+            }
+            return scale;
+        }
+    }
+
+    private bool scaleKnown;
+    private float scale;
+    private Vector2 scaleScreen;
+    private Vector2 scaleReference;
+    private CanvasScaleMode scaleModeUsed;
+    private float scaleMatch;
 
     /// <summary>The canvas area in canvas units (the view's size divided by the scale).</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;

@@ -18,7 +18,17 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, nothing below is hit by the pointer; the pointer passes through to what lies beneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (value != blocksRaycasts) NoteSeenChange();
+            blocksRaycasts = value;
+        }
+    }
+
+    private bool blocksRaycasts = true;
 
     /// <summary>The product of the alphas of every enabled group on this object and above.</summary>
     public static float AlphaOf(GameObject go)
@@ -26,7 +36,7 @@ public sealed class CanvasGroup : Component
         var a = 1f;
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Group(t.GameObject);
             if (group != null && group.Enabled) a *= group.alpha;
         }
         return a;
@@ -37,7 +47,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Group(t.GameObject);
             if (group != null && group.Enabled && !group.Interactable) return false;
         }
         return true;
@@ -48,7 +58,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Group(t.GameObject);
             if (group != null && group.Enabled && !group.BlocksRaycasts) return false;
         }
         return true;

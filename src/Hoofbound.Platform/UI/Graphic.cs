@@ -18,7 +18,17 @@ public abstract class Graphic : Component
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public virtual bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (value != raycastTarget) NoteSeenChange();
+            raycastTarget = value;
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The element's rectangle; added if the object has none yet.</summary>
     public RectTransform RectTransform =>
@@ -41,7 +51,7 @@ public abstract class Graphic : Component
         clip = UiRect.Empty;
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var mask = t.GameObject.GetComponent<RectMask>();
+            var mask = UiParts.Mask(t.GameObject);
             if (mask == null || !mask.Enabled) continue;
             var r = mask.ScreenClipRect;
             clip = clipped ? clip.Intersect(r) : r;

@@ -13,11 +13,41 @@ namespace Hoofbound.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
 
     /// <summary>Lower-left corner relative to the lower-left anchor, in the parent's units.</summary>
     public Vector2 OffsetMin
@@ -46,19 +76,19 @@ public sealed class RectTransform : Component
     /// <summary>The element's own width before scale; setting it keeps the anchors.</summary>
     public float Width
     {
-        get => Frame.Local.Width;
+        get => UiLayout.LocalOf(Transform).Width;
         set => SizeDelta = new Vector2(value - ParentSize.X * (AnchorMax.X - AnchorMin.X), SizeDelta.Y);
     }
 
     /// <summary>The element's own height before scale; setting it keeps the anchors.</summary>
     public float Height
     {
-        get => Frame.Local.Height;
+        get => UiLayout.LocalOf(Transform).Height;
         set => SizeDelta = new Vector2(SizeDelta.X, value - ParentSize.Y * (AnchorMax.Y - AnchorMin.Y));
     }
 
     /// <summary>The element's own size before scale.</summary>
-    public Vector2 Size => Frame.Local.Size;
+    public Vector2 Size => UiLayout.LocalOf(Transform).Size;
 
     /// <summary>Sets the own size (before scale), keeping the anchors.</summary>
     public void SetSize(float width, float height)
@@ -122,13 +152,20 @@ public sealed class RectTransform : Component
 
     internal UiFrame Frame => UiLayout.FrameOf(Transform);
 
+    // Pins and lists set the same place again most frames; only a real change makes the pointer look again.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (value != field) NotePlacementChange();
+        field = value;
+    }
+
     private Vector2 ParentSize
     {
         get
         {
-            var canvas = GameObject.GetComponent<Canvas>();
+            var canvas = UiParts.CanvasOf(GameObject);
             if (canvas != null && canvas.IsRoot) return Vector2.Zero;
-            return Transform.Parent == null ? Vector2.Zero : UiLayout.FrameOf(Transform.Parent).Local.Size;
+            return Transform.Parent == null ? Vector2.Zero : UiLayout.LocalOf(Transform.Parent).Size;
         }
     }
 }

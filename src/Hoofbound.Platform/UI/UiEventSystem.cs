@@ -19,6 +19,17 @@ public sealed class UiEventSystem
     private readonly List<Canvas> drawOrder = new();
     private int registrations;
 
+    // What the pointer was over at the last raycast, and what that raycast saw: it is done again
+    // only when the pointer moves, is pressed or released, the view changes size, or something the
+    // pass has looked at changes (see PointerWatch).
+    private int changes;
+    private bool lookedBefore;
+    private int lookedAtChange;
+    private Vector2 lookedAtPosition;
+    private Vector2 lookedAtScreen;
+    private Graphic? lookedHit;
+    private Selectable? lookedSelectable;
+
     private Selectable? hovered;
     private Button? pressed;
     private ScrollRect? dragCandidate;
@@ -84,9 +95,18 @@ public sealed class UiEventSystem
     {
         canvas.RegistrationIndex = ++registrations;
         canvases.Add(canvas);
+        canvas.Transform.SeenByPointer = true;
+        changes++;
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        changes++;
+    }
+
+    /// <summary>Something that may change what the pointer is over has changed.</summary>
+    internal void NoteChange() => changes++;
 
     internal void ProcessPointer()
     {
@@ -94,10 +114,11 @@ public sealed class UiEventSystem
         DropStale();
 
         var position = input.PointerPosition;
-        var hit = UiRaycaster.Raycast(CanvasesInDrawOrder, position, null);
+        LookUnderPointer(input, position);
+        var hit = lookedHit;
+        var hitSelectable = lookedSelectable;
         PointerTarget = hit;
         IsPointerOverUi = hit != null;
-        var hitSelectable = hit?.GameObject.GetComponentInParent<Selectable>();
         SetHovered(hitSelectable);
 
         if (input.PointerDown) PressBegan(hit, hitSelectable, position);
@@ -114,6 +135,24 @@ public sealed class UiEventSystem
         }
 
         ProcessKeyboard(input);
+    }
+
+    private void LookUnderPointer(InputState input, Vector2 position)
+    {
+        var screen = input.ScreenSize;
+        if (lookedBefore && changes == lookedAtChange && position == lookedAtPosition && screen == lookedAtScreen
+            && !input.PointerDown && !input.PointerUp)
+        {
+            return;
+        }
+        lookedBefore = true;
+        lookedAtChange = changes;
+        lookedAtPosition = position;
+        lookedAtScreen = screen;
+        var order = CanvasesInDrawOrder;
+        PointerWatch.Mark(canvases, order);
+        lookedHit = UiRaycaster.Raycast(order, position, null);
+        lookedSelectable = lookedHit?.GameObject.GetComponentInParent<Selectable>();
     }
 
     private void PressBegan(Graphic? hit, Selectable? target, Vector2 position)

@@ -12,16 +12,31 @@ internal static class UiLayout
     /// <summary>The frame of any object, walking up to its canvas.</summary>
     public static UiFrame FrameOf(Transform t)
     {
-        var canvas = t.GameObject.GetComponent<Canvas>();
+        var canvas = UiParts.CanvasOf(t.GameObject);
         if (canvas != null && canvas.IsRoot) return canvas.RootFrame;
         var parent = t.Parent == null ? UiFrame.Detached : FrameOf(t.Parent);
         return ChildFrame(parent, t);
     }
 
+    /// <summary>
+    /// An object's own rectangle, as <see cref="FrameOf"/> gives it, without placing it: sizes are
+    /// asked every frame (a progress bar counts its segments) and do not hang on positions or scales.
+    /// </summary>
+    public static UiRect LocalOf(Transform t)
+    {
+        var canvas = UiParts.CanvasOf(t.GameObject);
+        if (canvas != null && canvas.IsRoot) return canvas.RootFrame.Local;
+        var parent = t.Parent == null ? UiFrame.Detached.Local : LocalOf(t.Parent);
+        var rt = UiParts.Rect(t.GameObject);
+        var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var size = ChildSize(parent, rt);
+        return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
     /// <summary>The frame of child given the frame of its parent.</summary>
     public static UiFrame ChildFrame(in UiFrame parent, Transform child)
     {
-        var rt = child.GameObject.GetComponent<RectTransform>();
+        var rt = UiParts.Rect(child.GameObject);
         var anchorMin = rt?.AnchorMin ?? Vector2.Zero;
         var anchorMax = rt?.AnchorMax ?? Vector2.One;
         var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
@@ -41,6 +56,17 @@ internal static class UiLayout
         return new UiFrame(parent.ToCanvas(pivotPoint), parent.Scale * scale, local);
     }
 
+    // The same sums as in ChildFrame, so that the size agrees with the frame's to the bit.
+    private static Vector2 ChildSize(UiRect parentLocal, RectTransform? rt)
+    {
+        var anchorMin = rt?.AnchorMin ?? Vector2.Zero;
+        var anchorMax = rt?.AnchorMax ?? Vector2.One;
+        var sizeDelta = rt?.SizeDelta ?? Vector2.Zero;
+        var refMin = parentLocal.Min + anchorMin * parentLocal.Size;
+        var refMax = parentLocal.Min + anchorMax * parentLocal.Size;
+        return refMax - refMin + sizeDelta;
+    }
+
     /// <summary>Canvas units to screen pixels (y flipped so that it grows downwards).</summary>
     public static UiRect ToScreen(UiRect canvasRect, Canvas? canvas)
     {
@@ -56,7 +82,7 @@ internal static class UiLayout
         Canvas? found = null;
         for (var p = t; p != null; p = p.Parent)
         {
-            var c = p.GameObject.GetComponent<Canvas>();
+            var c = UiParts.CanvasOf(p.GameObject);
             if (c != null) found = c;
         }
         return found;

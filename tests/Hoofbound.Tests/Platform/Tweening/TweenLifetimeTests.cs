@@ -173,4 +173,33 @@ public class TweenLifetimeTests
         Assert.Equal(5f, kept.Transform.Position.X, 3);
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void Dead_tweens_are_let_go_at_the_next_pass_however_they_died()
+    {
+        var a = NewTransform("a");
+        var killedBetweenFrames = engine.Tweens.MoveX(a, 1f, 1f);
+        var endsFirst = engine.Tweens.MoveY(a, 1f, 0.1f);
+        var killedByACompletion = engine.Tweens.MoveZ(a, 1f, 1f);
+        var endsLater = engine.Tweens.Scale(a, 2f, 0.5f);
+        endsFirst.OnComplete(() => killedByACompletion.Kill());
+        engine.Step(0.05f);
+        Assert.Equal(4, engine.Tweens.HeldCount);
+
+        // Nothing died: the list stays as it is.
+        engine.Step(0.01f);
+        Assert.Equal(4, engine.Tweens.HeldCount);
+
+        killedBetweenFrames.Kill();
+        engine.Step(0.01f);
+        Assert.Equal(3, engine.Tweens.HeldCount);
+
+        // The first ends and kills the third in the same pass.
+        engine.Step(0.1f);
+        Assert.Equal(1, engine.Tweens.HeldCount);
+
+        engine.Step(1f);
+        Assert.Equal(0, engine.Tweens.HeldCount);
+        Assert.Equal(new Vector3(2f), a.LocalScale);
+    }
 }

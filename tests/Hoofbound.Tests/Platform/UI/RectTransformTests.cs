@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.UI;
 
 namespace Hoofbound.Tests.Platform.UI;
@@ -124,6 +125,66 @@ public class RectTransformTests
         ui.Step();
         Assert.Equal(1f, ui.Canvas.ScaleFactor, 4);
         AssertRect(new UiRect(440, 910, 200, 100), box.ScreenRect, "same layout at full size");
+    }
+
+    [Fact]
+    public void Canvas_scale_follows_each_setting_changed_after_it_was_read()
+    {
+        var ui = new UiScene();
+        var canvas = ui.Canvas;
+        var changes = new (string What, Action Change)[]
+        {
+            ("view size", () => ui.Input.ScreenSize = new Vector2(1280, 720)),
+            ("design size", () => canvas.ReferenceResolution = new Vector2(1920, 1920)),
+            ("match", () => canvas.MatchWidthOrHeight = 0f),
+            ("mode", () => canvas.ScaleMode = CanvasScaleMode.FitInside),
+            ("design size again", () => canvas.ReferenceResolution = new Vector2(640, 1136)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var before = canvas.ScaleFactor;
+            change();
+            ui.Step();
+            var expected = Canvas.ComputeScaleFactor(ui.Input.ScreenSize, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            Assert.True(expected != before, what);
+            Assert.True(expected == canvas.ScaleFactor, what);
+        }
+    }
+
+    [Fact]
+    public void Sizes_read_without_placing_match_the_full_layout_to_the_bit()
+    {
+        var ui = new UiScene(new Vector2(607, 1013));
+        var random = new Random(11);
+        float Any(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        Vector2 Fraction() => new(Any(-0.2f, 1.2f), Any(-0.2f, 1.2f));
+        var rects = new List<RectTransform>();
+        for (var i = 0; i < 60; i++)
+        {
+            var parent = rects.Count == 0 || random.Next(4) == 0 ? (Component)ui.Canvas : rects[random.Next(rects.Count)];
+            var rect = ui.Element("e" + i, parent, Fraction(), new Vector2(Any(-50, 400), Any(-50, 400)), new Vector2(Any(-300, 300), Any(-300, 300)));
+            rect.AnchorMax = rect.AnchorMin + new Vector2(Any(0, 0.7f), Any(0, 0.7f));
+            rect.Pivot = Fraction();
+            rect.Transform.LocalPosition = new Vector3(Any(-40, 40), Any(-40, 40), 0);
+            rect.Transform.LocalScale = new Vector3(Any(0.3f, 2f), Any(0.3f, 2f), 1);
+            rects.Add(rect);
+        }
+        // Plain containers without a rectangle of their own fill their parent.
+        var plain = ui.Engine.CreateObject("plain", rects[7].Transform);
+        rects.Add(ui.Engine.CreateObject("underPlain", plain.Transform).AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = new Vector2(0.1f, 0.3f);
+            r.AnchorMax = new Vector2(0.7f, 0.9f);
+            r.SizeDelta = new Vector2(33.3f, -12.7f);
+        }));
+
+        static int[] Bits(UiRect r) => new[] { r.X, r.Y, r.Width, r.Height }.Select(BitConverter.SingleToInt32Bits).ToArray();
+        foreach (var rect in rects)
+        {
+            var full = rect.Frame.Local;
+            Assert.Equal(Bits(full), Bits(UiLayout.LocalOf(rect.Transform)));
+            Assert.Equal((full.Width, full.Height), (rect.Width, rect.Height));
+        }
     }
 
     internal static void AssertRect(UiRect expected, UiRect actual, string what)
