@@ -11,7 +11,7 @@ namespace Hoofbound.Game.Art;
 /// "Jump" and tips over for "Hit". Only the "Model" child and its parts move; the animal's own
 /// placement stays with whoever tweens it.
 /// </summary>
-public sealed class AnimalMotion : Component
+public sealed class AnimalMotion : Component, ILocalRotationSource
 {
     private const float JumpSeconds = 0.45f;
     private const float JumpHeight = 0.22f;
@@ -20,6 +20,8 @@ public sealed class AnimalMotion : Component
     // The parts that move, found once by name: each frame only turns them.
     private static readonly string[] MovingParts = { "legFL", "legBR", "legFR", "legBL", "wingL", "wingR", "head", "tail" };
     private const int LegFL = 0, LegBR = 1, LegFR = 2, LegBL = 3, WingL = 4, WingR = 5, Head = 6, Tail = 7;
+    // Legs and the head swing about x, wings flap about z, the tail wags about y.
+    private static readonly Vector3[] Axes = { Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY };
 
     private readonly Dictionary<string, Transform> parts = new(StringComparer.Ordinal);
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();
@@ -130,22 +132,22 @@ public sealed class AnimalMotion : Component
         // Standing still (no stride rate), the sines below are all of zero.
         var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
         var stride = strideSine * swing;
-        Turn(LegFL, Vector3.UnitX, stride, k);
-        Turn(LegBR, Vector3.UnitX, stride, k);
-        Turn(LegFR, Vector3.UnitX, -stride, k);
-        Turn(LegBL, Vector3.UnitX, -stride, k);
+        Turn(LegFL, stride, k);
+        Turn(LegBR, stride, k);
+        Turn(LegFR, -stride, k);
+        Turn(LegBL, -stride, k);
 
         // Sines only for the parts this animal has (most have no wings).
         if (moving[WingL] != null || moving[WingR] != null)
         {
             var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-            Turn(WingL, Vector3.UnitZ, flap, k);
-            Turn(WingR, Vector3.UnitZ, -flap, k);
+            Turn(WingL, flap, k);
+            Turn(WingR, -flap, k);
         }
 
         // The head nods (about x), the tail wags (about y).
-        if (moving[Head] != null) Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
-        if (moving[Tail] != null) Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        if (moving[Head] != null) Turn(Head, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
+        if (moving[Tail] != null) Turn(Tail, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
 
         var height = bob * MathF.Abs(strideSine);
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
@@ -176,11 +178,12 @@ public sealed class AnimalMotion : Component
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
 
     /// <summary>
-    /// Eases a part towards a turn of these degrees about one axis, away from its rest. Each part
-    /// only ever turns about its own one axis, so easing the turn itself would only ease its
-    /// angle: the part keeps its angle and is set from it (one sine and cosine, no slerp).
+    /// Eases a part towards a turn of these degrees about its one axis, away from its rest. Each
+    /// part only ever turns about its own one axis, so easing the turn itself would only ease its
+    /// angle: the part keeps its angle, and its rotation is made from it when the part is next
+    /// drawn or looked at (one sine and cosine, no slerp), not on every frame it sways unseen.
     /// </summary>
-    private void Turn(int slot, Vector3 axis, float degrees, float k)
+    private void Turn(int slot, float degrees, float k)
     {
         var part = moving[slot];
         if (part == null) return;
@@ -190,6 +193,14 @@ public sealed class AnimalMotion : Component
         if ((turned & bit) != 0 && now.Equals(angles[slot])) return;
         angles[slot] = now;
         turned |= bit;
-        part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
+        part.SetLocalRotationSource(this);
+    }
+
+    /// <summary>A moving part's rotation from the angle it was last given.</summary>
+    Quaternion ILocalRotationSource.LocalRotationOf(Transform part)
+    {
+        var slot = 0;
+        while (moving[slot] != part) slot++;
+        return movingRest[slot] * AboutAxis(Axes[slot], angles[slot]);
     }
 }

@@ -14,6 +14,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // Set while the local rotation is left to be worked out when it is read.
+    private ILocalRotationSource? rotationSource;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -35,12 +37,33 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => rotationSource == null ? localRotation : ResolveRotation();
         set
         {
+            rotationSource = null;
             localRotation = Quaternion.Normalize(value);
             MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// Marks the local rotation changed and leaves it to the source until it is next read (drawn,
+    /// or asked for): the same as setting <see cref="LocalRotation"/> to the source's answer now,
+    /// but a part that turns every frame costs no turn while nothing looks at it. Setting the
+    /// rotation, or another source, replaces it.
+    /// </summary>
+    public void SetLocalRotationSource(ILocalRotationSource source)
+    {
+        rotationSource = source;
+        MarkDirty();
+    }
+
+    private Quaternion ResolveRotation()
+    {
+        var source = rotationSource!;
+        rotationSource = null;
+        localRotation = Quaternion.Normalize(source.LocalRotationOf(this));
+        return localRotation;
     }
 
     public Vector3 LocalScale
@@ -55,7 +78,7 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => EulerMath.ToEuler(localRotation);
+        get => EulerMath.ToEuler(LocalRotation);
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
@@ -69,7 +92,7 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Compose(localScale, localRotation, localPosition);
+                var local = Compose(localScale, LocalRotation, localPosition);
                 worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -107,7 +130,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 

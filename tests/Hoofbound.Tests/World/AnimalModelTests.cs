@@ -196,4 +196,40 @@ public class AnimalModelTests
         engine.StepFrames(1);
         Assert.Equal(Quaternion.Identity, model.LocalRotation);
     }
+
+    [Theory]
+    [InlineData("Animals/Cow")]
+    [InlineData("Animals/Duck")]
+    public void An_animal_looked_at_only_now_and_then_shows_the_same_pose_as_one_drawn_every_frame(string path)
+    {
+        // Two runs of the same moves: one reads every part's place each frame, as drawing does,
+        // the other only at a few moments.
+        (Transform[] Parts, Animator Animator) Make()
+        {
+            var engine = ShippedEngine();
+            var animal = engine.Instantiate(AnimalTemplates.Load(engine, path), Vector3.Zero, Quaternion.Identity);
+            var parts = animal.GetComponentsInChildren<MeshRenderer>().Select(r => r.Transform).ToArray();
+            return (parts, animal.GetComponent<Animator>()!);
+        }
+        var drawn = Make();
+        var seldom = Make();
+        var moves = new[] { "Run", "Jump", "Fly", "Walk", "Hit", "Idle", "Jump", "Run", "Idle" };
+        for (var frame = 0; frame < 540; frame++)
+        {
+            if (frame % 60 == 0)
+            {
+                drawn.Animator.SetTrigger(moves[frame / 60]);
+                seldom.Animator.SetTrigger(moves[frame / 60]);
+            }
+            drawn.Parts[0].GameObject.Engine.StepFrames(1);
+            seldom.Parts[0].GameObject.Engine.StepFrames(1);
+            foreach (var part in drawn.Parts) _ = part.LocalToWorld;
+            if (frame % 97 != 13) continue;
+            for (var i = 0; i < drawn.Parts.Length; i++)
+            {
+                Assert.Equal(drawn.Parts[i].LocalToWorld, seldom.Parts[i].LocalToWorld);
+                Assert.Equal(drawn.Parts[i].LocalRotation, seldom.Parts[i].LocalRotation);
+            }
+        }
+    }
 }
