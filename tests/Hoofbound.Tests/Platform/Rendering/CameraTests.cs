@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbound.Platform.Core;
 using Hoofbound.Platform.Rendering;
 using Hoofbound.Tests.Support;
 
@@ -48,6 +49,40 @@ public class CameraTests
         camera.Transform.EulerAngles = new Vector3(0, 90, 0);
         camera.Transform.Position = Vector3.Zero;
         Assert.True(camera.WorldToScreenPoint(new Vector3(10, 0, 3), screen).X < 270);
+    }
+
+    [Fact]
+    public void A_kept_view_follows_every_move_of_the_camera_and_its_rig_and_every_change_of_lens()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(3);
+        var rig = engine.CreateObject("rig").Transform;
+        var arm = engine.CreateObject("arm", rig).Transform;
+        var camera = engine.CreateObject("cam", arm).AddComponent<Camera>();
+        var other = engine.CreateObject("other").Transform;
+        var screen = new Vector2(540, 960);
+        float F() => (float)(random.NextDouble() * 8 - 4);
+        for (var step = 0; step < 400; step++)
+        {
+            var t = new[] { rig, arm, camera.Transform }[random.Next(3)];
+            switch (random.Next(7))
+            {
+                case 0: t.LocalPosition = new Vector3(F(), F(), F()); break;
+                case 1: t.LocalEulerAngles = new Vector3(F() * 20, F() * 40, F() * 5); break;
+                case 2: t.LocalScale = new Vector3(1f + F() / 8f); break;
+                case 3: camera.FieldOfView = 40f + F() * 5f; break;
+                case 4: arm.SetParent(random.Next(2) == 0 ? other : rig, keepWorld: random.Next(2) == 0); break;
+                case 5: other.LocalPosition = new Vector3(F(), F(), F()); break;
+                default: break;
+            }
+            if (random.Next(3) == 0) continue;
+            // A camera made now on the same object has nothing kept: both must see the same.
+            var fresh = camera.GameObject.AddComponent<Camera>(c => c.FieldOfView = camera.FieldOfView);
+            var point = new Vector3(F(), F(), F() + 12f);
+            Assert.Equal(fresh.ViewMatrix, camera.ViewMatrix);
+            Assert.Equal(fresh.WorldToScreenPoint(point, screen), camera.WorldToScreenPoint(point, screen));
+            engine.Destroy(fresh);
+        }
     }
 
     [Fact]
