@@ -31,7 +31,26 @@ public sealed class Camera : Component
     private bool hasLens;
 
     /// <summary>The first enabled camera on an active object, in hierarchy order; null when there is none.</summary>
-    public static Camera? Main(Engine engine) => engine.Hierarchy.FirstEnabled<Camera>();
+    public static Camera? Main(Engine engine)
+    {
+        var cameras = engine.Cameras;
+        if (cameras.Count == 0) return null;
+        // A lone camera is found by the walk exactly when the walk reaches its object and it is enabled.
+        if (cameras.Count == 1) return Reached(cameras[0]) ? cameras[0] : null;
+        return engine.Hierarchy.FirstEnabled<Camera>();
+    }
+
+    /// <summary>Enabled and not destroyed, on an object that, like every parent above it, is switched on and not destroyed.</summary>
+    private static bool Reached(Camera camera)
+    {
+        if (!camera.Enabled || camera.IsDestroyed) return false;
+        for (var t = camera.Transform; t != null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (!go.ActiveSelf || go.IsDestroyed) return false;
+        }
+        return true;
+    }
 
     /// <summary>World to view space (row vectors): the camera at the origin looking down +z, +x right, +y up.</summary>
     public Matrix4x4 ViewMatrix

@@ -29,6 +29,50 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_main_camera_is_the_one_the_hierarchy_walk_finds_through_switches_moves_and_destroys()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(21);
+        var objects = new List<GameObject>();
+        for (var i = 0; i < 8; i++) objects.Add(engine.CreateObject($"o{i}", i == 0 ? null : objects[random.Next(i)].Transform));
+        GameObject Any() => objects[random.Next(objects.Count)];
+        for (var step = 0; step < 1500; step++)
+        {
+            var go = Any();
+            var cameras = go.Components.OfType<Camera>().ToList();
+            switch (random.Next(9))
+            {
+                case 0:
+                case 1:
+                    // Mostly one camera, at times none or a few.
+                    var all = objects.Sum(o => o.Components.OfType<Camera>().Count(c => !c.IsDestroyed));
+                    if (!go.IsDestroyed && (all == 0 || random.Next(3 * all) == 0)) go.AddComponent<Camera>();
+                    break;
+                case 2: if (cameras.Count > 0) cameras[random.Next(cameras.Count)].Enabled ^= true; break;
+                case 3: if (cameras.Count > 0) engine.Destroy(cameras[random.Next(cameras.Count)]); break;
+                case 4: go.SetActive(!go.ActiveSelf); break;
+                case 5:
+                    var parent = Any();
+                    if (!IsUnder(parent.Transform, go.Transform)) go.Transform.SetParent(random.Next(4) == 0 ? null : parent.Transform);
+                    break;
+                case 6:
+                    if (random.Next(4) == 0) engine.Destroy(go);
+                    break;
+                case 7: objects.Add(engine.CreateObject($"o{objects.Count}", random.Next(2) == 0 ? null : Any().Transform)); break;
+                default: engine.StepFrames(1); objects.RemoveAll(o => o.IsDestroyed); break;
+            }
+            if (objects.Count == 0) objects.Add(engine.CreateObject("again"));
+            Assert.Same(engine.Hierarchy.FirstEnabled<Camera>(), Camera.Main(engine));
+        }
+
+        static bool IsUnder(Transform t, Transform above)
+        {
+            for (var p = t; p != null; p = p.Parent) if (p == above) return true;
+            return false;
+        }
+    }
+
+    [Fact]
     public void Looking_down_z_shows_plus_x_on_the_right_and_plus_y_at_the_top()
     {
         var engine = TestEngine.Create();
