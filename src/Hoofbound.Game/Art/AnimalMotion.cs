@@ -33,6 +33,10 @@ public sealed class AnimalMotion : Component, ILocalRotationSource
     private int turned;
     private float blendFor = float.NaN;
     private float blend;
+    // Set once a frame of standing still left all four legs as they were: later frames that stand
+    // still with the same blend would leave them again, so they are not eased at all.
+    private bool legsAtRest;
+    private float legsRestBlend;
     private bool modelPlaced;
     // The current move's stride (degrees, rate, bob) and kind; see Classify.
     private float swing, rate, bob;
@@ -132,22 +136,40 @@ public sealed class AnimalMotion : Component, ILocalRotationSource
         // Standing still (no stride rate), the sines below are all of zero.
         var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
         var stride = strideSine * swing;
-        Turn(LegFL, stride, k);
-        Turn(LegBR, stride, k);
-        Turn(LegFR, -stride, k);
-        Turn(LegBL, -stride, k);
+        if (rate != 0f || !legsAtRest || BitConverter.SingleToInt32Bits(k) != BitConverter.SingleToInt32Bits(legsRestBlend))
+        {
+            // Not short-circuited: every leg is eased.
+            var moved = Turn(LegFL, stride, k) | Turn(LegBR, stride, k) | Turn(LegFR, -stride, k) | Turn(LegBL, -stride, k);
+            legsAtRest = rate == 0f && !moved;
+            legsRestBlend = k;
+        }
+
+        // The slow sway of the wings and the tail of an idle animal share one sine.
+        var slow = float.NaN;
+        var hasSlow = false;
 
         // Sines only for the parts this animal has (most have no wings).
         if (moving[WingL] != null || moving[WingR] != null)
         {
-            var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
+            float flap;
+            if (flying) flap = MathF.Sin(t * 20f) * 45f;
+            else
+            {
+                slow = MathF.Sin(t * 3f);
+                hasSlow = true;
+                flap = slow * 4f;
+            }
             Turn(WingL, flap, k);
             Turn(WingR, -flap, k);
         }
 
         // The head nods (about x), the tail wags (about y).
         if (moving[Head] != null) Turn(Head, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
-        if (moving[Tail] != null) Turn(Tail, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
+        if (moving[Tail] != null)
+        {
+            var wag = idle ? (hasSlow ? slow : MathF.Sin(t * 3f)) : MathF.Sin(t * 10f);
+            Turn(Tail, wag * (idle ? 12f : 25f), k);
+        }
 
         var height = bob * MathF.Abs(strideSine);
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
@@ -178,22 +200,24 @@ public sealed class AnimalMotion : Component, ILocalRotationSource
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
 
     /// <summary>
-    /// Eases a part towards a turn of these degrees about its one axis, away from its rest. Each
+    /// Eases a part towards a turn of these degrees about its one axis, away from its rest, and
+    /// tells whether its angle changed. Each
     /// part only ever turns about its own one axis, so easing the turn itself would only ease its
     /// angle: the part keeps its angle, and its rotation is made from it when the part is next
     /// drawn or looked at (one sine and cosine, no slerp), not on every frame it sways unseen.
     /// </summary>
-    private void Turn(int slot, float degrees, float k)
+    private bool Turn(int slot, float degrees, float k)
     {
         var part = moving[slot];
-        if (part == null) return;
+        if (part == null) return false;
         var now = angles[slot] + (degrees - angles[slot]) * k;
         // A part that has come to rest (or holds still) keeps the turn it was given.
         var bit = 1 << slot;
-        if ((turned & bit) != 0 && now.Equals(angles[slot])) return;
+        if ((turned & bit) != 0 && now.Equals(angles[slot])) return false;
         angles[slot] = now;
         turned |= bit;
         part.SetLocalRotationSource(this);
+        return true;
     }
 
     /// <summary>A moving part's rotation from the angle it was last given.</summary>
