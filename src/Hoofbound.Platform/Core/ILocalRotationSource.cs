@@ -8,6 +8,13 @@ namespace Hoofbound.Platform.Core;
 /// </summary>
 public interface ILocalRotationSource
 {
-    /// <summary>The rotation this part should have now, before normalising (as given to <see cref="Transform.LocalRotation"/>).</summary>
+    /// <summary>
+    /// The rotation this part should have now, before normalising (as given to
+    /// <see cref="Transform.LocalRotation"/>). Asked once, when the rotation is read; the part then
+    /// keeps the answer and lets the source go.
+    /// </summary>
     Quaternion LocalRotationOf(Transform part);
+
+    /// <summary>The part's rotation was set otherwise (or left to another source) before it was read: it lets this source go.</summary>
+    void Released(Transform part);
 }

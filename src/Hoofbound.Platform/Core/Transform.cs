@@ -40,7 +40,7 @@ public sealed class Transform
         get => rotationSource == null ? localRotation : ResolveRotation();
         set
         {
-            rotationSource = null;
+            if (rotationSource != null) LetSourceGo();
             localRotation = Quaternion.Normalize(value);
             MarkDirty();
         }
@@ -54,8 +54,16 @@ public sealed class Transform
     /// </summary>
     public void SetLocalRotationSource(ILocalRotationSource source)
     {
+        if (rotationSource != null && rotationSource != source) LetSourceGo();
         rotationSource = source;
         MarkDirty();
+    }
+
+    private void LetSourceGo()
+    {
+        var source = rotationSource!;
+        rotationSource = null;
+        source.Released(this);
     }
 
     private Quaternion ResolveRotation()

@@ -127,13 +127,15 @@ public class TransformTests
     private sealed class KeptTurns : ILocalRotationSource
     {
         public readonly Dictionary<Transform, Quaternion> Turns = new();
-        public int Asked;
+        public int Asked, Released;
 
         public Quaternion LocalRotationOf(Transform part)
         {
             Asked++;
             return Turns[part];
         }
+
+        void ILocalRotationSource.Released(Transform part) => Released++;
     }
 
     [Fact]
@@ -208,11 +210,20 @@ public class TransformTests
         _ = part.LocalRotation;
         Assert.Equal(1, source.Asked);
 
-        // A rotation set afterwards wins, and the source is not asked again.
+        // A rotation set afterwards wins, and the source is told it was let go, not asked again.
         part.SetLocalRotationSource(source);
         part.LocalRotation = Quaternion.Identity;
         Assert.Equal(Quaternion.Identity, part.LocalRotation);
         Assert.Equal(Vector3.UnitZ, child.Position);
-        Assert.Equal(1, source.Asked);
+        Assert.Equal((1, 1), (source.Asked, source.Released));
+
+        // So is a source that another one replaces; the same source again is no replacement.
+        var other = new KeptTurns();
+        other.Turns[part] = Quaternion.Identity;
+        part.SetLocalRotationSource(source);
+        part.SetLocalRotationSource(source);
+        part.SetLocalRotationSource(other);
+        _ = part.LocalToWorld;
+        Assert.Equal((1, 2, 1, 0), (source.Asked, source.Released, other.Asked, other.Released));
     }
 }
