@@ -15,22 +15,11 @@ public sealed class AnimalMotion : Component
 {
     private const float JumpSeconds = 0.45f;
     private const float JumpHeight = 0.22f;
-    private const float Blend = 12f;
-
-    // The parts that move, found once by name: each frame only turns them.
-    private static readonly string[] MovingParts = { "legFL", "legBR", "legFR", "legBL", "wingL", "wingR", "head", "tail" };
-    private const int LegFL = 0, LegBR = 1, LegFR = 2, LegBL = 3, WingL = 4, WingR = 5, Head = 6, Tail = 7;
 
     private readonly Dictionary<string, Transform> parts = new(StringComparer.Ordinal);
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new();
-    private readonly Transform?[] moving = new Transform?[MovingParts.Length];
-    private readonly Quaternion[] movingRest = new Quaternion[MovingParts.Length];
-    // How far each moving part is turned from its rest, in degrees about its one axis.
-    private readonly float[] angles = new float[MovingParts.Length];
-    // One bit a moving part: set once it has been given a turn.
-    private int turned;
-    private float blendFor = float.NaN;
-    private float blend;
+    // The legs, wings, head and tail, found once by name.
+    private PartSway? sway;
     private bool modelPlaced;
     // The current move's stride (degrees, rate, bob) and kind; see Classify.
     private float swing, rate, bob;
@@ -54,23 +43,21 @@ public sealed class AnimalMotion : Component
 
     protected override void Awake()
     {
+        // Each animal starts its stride at its own point so a queue does not move in lockstep.
+        phase = (Engine.Objects.Count - MadeAhead.Objects) * 1.7f % (MathF.PI * 2f);
         model = GameObject.FindChild("Model")?.Transform;
         if (model != null)
         {
             modelRest = model.LocalPosition;
             Collect(model);
-            for (var i = 0; i < MovingParts.Length; i++)
-            {
-                if (!parts.TryGetValue(MovingParts[i], out var part)) continue;
-                moving[i] = part;
-                movingRest[i] = rest[part].Rotation;
-            }
+            sway = new PartSway(FindPart, phase);
         }
         animator = GameObject.GetComponent<Animator>();
         if (animator != null) animator.Triggered += OnTriggered;
-        // Each animal starts its stride at its own point so a queue does not move in lockstep.
-        phase = (Engine.Objects.Count - MadeAhead.Objects) * 1.7f % (MathF.PI * 2f);
     }
+
+    private (Transform Part, Quaternion AtRest)? FindPart(string name) =>
+        parts.TryGetValue(name, out var part) ? (part, rest[part].Rotation) : null;
 
     protected override void OnDestroy()
     {
@@ -117,37 +104,12 @@ public sealed class AnimalMotion : Component
     {
         if (model == null) return;
         var dt = Time.DeltaTime * (animator?.Speed ?? 1f);
+        sway!.Note(clock, dt, rate, swing, idle, flying);
         clock += dt;
         var t = clock + phase;
-        // The frame time hardly ever changes: the blend is worked out again only when it does.
-        if (dt != blendFor)
-        {
-            blendFor = dt;
-            blend = 1f - MathF.Exp(-Blend * dt);
-        }
-        var k = blend;
 
-        // Standing still (no stride rate), the sines below are all of zero.
-        var strideSine = rate == 0f ? 0f : MathF.Sin(t * rate);
-        var stride = strideSine * swing;
-        Turn(LegFL, Vector3.UnitX, stride, k);
-        Turn(LegBR, Vector3.UnitX, stride, k);
-        Turn(LegFR, Vector3.UnitX, -stride, k);
-        Turn(LegBL, Vector3.UnitX, -stride, k);
-
-        // Sines only for the parts this animal has (most have no wings).
-        if (moving[WingL] != null || moving[WingR] != null)
-        {
-            var flap = flying ? MathF.Sin(t * 20f) * 45f : MathF.Sin(t * 3f) * 4f;
-            Turn(WingL, Vector3.UnitZ, flap, k);
-            Turn(WingR, Vector3.UnitZ, -flap, k);
-        }
-
-        // The head nods (about x), the tail wags (about y).
-        if (moving[Head] != null) Turn(Head, Vector3.UnitX, idle ? MathF.Sin(t * 2.2f) * 5f : (rate == 0f ? 0f : MathF.Sin(t * rate * 2f)) * swing * 0.08f, k);
-        if (moving[Tail] != null) Turn(Tail, Vector3.UnitY, MathF.Sin(t * (idle ? 3f : 10f)) * (idle ? 12f : 25f), k);
-
-        var height = bob * MathF.Abs(strideSine);
+        // The model bobs with the stride (standing still, no stride rate, the sine is of zero).
+        var height = bob * MathF.Abs(rate == 0f ? 0f : MathF.Sin(t * rate));
         if (flying) height = 0.08f + MathF.Sin(t * 4f) * 0.015f;
         if (jumpLeft > 0f)
         {
@@ -159,37 +121,12 @@ public sealed class AnimalMotion : Component
         fall = hit ? MathF.Min(1f, fall + dt * 6f) : 0f;
         var position = modelRest + new Vector3(0f, height + 0.06f * (fall == 0f ? 0f : MathF.Sin(fall * MathF.PI)), 0f);
         // Standing upright, the model is not turned (the same as a turn of zero degrees).
-        var rotation = fall == 0f ? Quaternion.Identity : AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
+        var rotation = fall == 0f ? Quaternion.Identity : PartSway.AboutAxis(Vector3.UnitZ, 90f * Ease(fall));
         // Set only when changed: an animal standing still leaves its model alone.
         if (!modelPlaced || position != model.LocalPosition) model.LocalPosition = position;
         if (!modelPlaced || rotation != model.LocalRotation) model.LocalRotation = rotation;
         modelPlaced = true;
     }
 
-    /// <summary>The same turn as an Euler turn of these degrees about that one axis.</summary>
-    private static Quaternion AboutAxis(Vector3 axis, float degrees)
-    {
-        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 360f));
-        return new Quaternion(axis * sin, cos);
-    }
-
     private static float Ease(float x) => 1f - (1f - x) * (1f - x);
-
-    /// <summary>
-    /// Eases a part towards a turn of these degrees about one axis, away from its rest. Each part
-    /// only ever turns about its own one axis, so easing the turn itself would only ease its
-    /// angle: the part keeps its angle and is set from it (one sine and cosine, no slerp).
-    /// </summary>
-    private void Turn(int slot, Vector3 axis, float degrees, float k)
-    {
-        var part = moving[slot];
-        if (part == null) return;
-        var now = angles[slot] + (degrees - angles[slot]) * k;
-        // A part that has come to rest (or holds still) keeps the turn it was given.
-        var bit = 1 << slot;
-        if ((turned & bit) != 0 && now.Equals(angles[slot])) return;
-        angles[slot] = now;
-        turned |= bit;
-        part.LocalRotation = movingRest[slot] * AboutAxis(axis, now);
-    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbound.Platform.Input;
 using Hoofbound.Platform.Physics;
+using Hoofbound.Platform.Rendering;
 using Hoofbound.Platform.Scheduling;
 using Hoofbound.Platform.Services;
 using Hoofbound.Platform.Tweening;
@@ -34,6 +35,8 @@ public sealed class Engine
     private readonly List<Component> toStart = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
+    // Every camera on an object: with only one, the main camera is found without a walk of the hierarchy.
+    private readonly List<Camera> cameras = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
@@ -81,6 +84,9 @@ public sealed class Engine
     public UiEventSystem Ui { get; }
     public Scheduler Scheduler { get; } = new();
     public RoutineRunner Routines { get; } = new();
+
+    /// <summary>The cameras on objects, in the order they were added.</summary>
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
@@ -206,6 +212,7 @@ public sealed class Engine
         if (ComponentHooks.Overrides(component.GetType(), "LateUpdate")) lateUpdaters.Add(component);
         toStart.Add(component);
         if (component is Collider collider) Physics.Add(collider);
+        if (component is Camera camera) cameras.Add(camera);
         pendingAwake.Add(component);
         if (buildDepth == 0) FlushAwake();
     }
@@ -349,6 +356,7 @@ public sealed class Engine
         }
         c.GameObject.components.Remove(c);
         if (c is Collider collider) Physics.Remove(collider);
+        if (c is Camera camera) cameras.Remove(camera);
         Scheduler.CancelAll(c);
         Routines.StopAll(c);
     }

@@ -18,6 +18,8 @@ public sealed class Transform
     // only the position changes, an object at the root keeps the rest of its matrix.
     private bool reshaped = true;
     private int parentTurnsSeen = -1;
+    // Set while the local rotation is left to be worked out when it is read.
+    private ILocalRotationSource? rotationSource;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -40,13 +42,43 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => rotationSource == null ? localRotation : ResolveRotation();
         set
         {
+            if (rotationSource != null) LetSourceGo();
             localRotation = Quaternion.Normalize(value);
             reshaped = true;
             MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// Marks the local rotation changed and leaves it to the source until it is next read (drawn,
+    /// or asked for): the same as setting <see cref="LocalRotation"/> to the source's answer now,
+    /// but a part that turns every frame costs no turn while nothing looks at it. Setting the
+    /// rotation, or another source, replaces it.
+    /// </summary>
+    public void SetLocalRotationSource(ILocalRotationSource source)
+    {
+        if (rotationSource != null && rotationSource != source) LetSourceGo();
+        rotationSource = source;
+        reshaped = true;
+        MarkDirty();
+    }
+
+    private void LetSourceGo()
+    {
+        var source = rotationSource!;
+        rotationSource = null;
+        source.Released(this);
+    }
+
+    private Quaternion ResolveRotation()
+    {
+        var source = rotationSource!;
+        rotationSource = null;
+        localRotation = Quaternion.Normalize(source.LocalRotationOf(this));
+        return localRotation;
     }
 
     public Vector3 LocalScale
@@ -63,7 +95,7 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => EulerMath.ToEuler(localRotation);
+        get => EulerMath.ToEuler(LocalRotation);
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
@@ -99,9 +131,9 @@ public sealed class Transform
                 worldMatrix.M43 = localPosition.Z;
                 return;
             }
-            worldMatrix = Compose(localScale, localRotation, localPosition);
+            worldMatrix = Compose(localScale, LocalRotation, localPosition);
         }
-        else if (localPosition == Vector3.Zero && localRotation.IsIdentity && localScale == Vector3.One)
+        else if (localPosition == Vector3.Zero && LocalRotation.IsIdentity && localScale == Vector3.One)
         {
             // A part that sits where its parent does (a vehicle's solid body) shares its matrix.
             worldMatrix = Parent.WorldMatrix;
@@ -111,7 +143,7 @@ public sealed class Transform
         }
         else
         {
-            worldMatrix = Compose(localScale, localRotation, localPosition) * Parent.WorldMatrix;
+            worldMatrix = Compose(localScale, LocalRotation, localPosition) * Parent.WorldMatrix;
             parentTurnsSeen = -1;
         }
         reshaped = false;
@@ -148,7 +180,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 

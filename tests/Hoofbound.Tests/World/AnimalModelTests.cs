@@ -196,4 +196,73 @@ public class AnimalModelTests
         engine.StepFrames(1);
         Assert.Equal(Quaternion.Identity, model.LocalRotation);
     }
+
+    [Theory]
+    [InlineData("Animals/Cow")]
+    [InlineData("Animals/Duck")]
+    public void An_animal_looked_at_only_now_and_then_shows_the_same_pose_as_one_drawn_every_frame(string path)
+    {
+        // Two runs of the same moves: one reads every part's place each frame, as drawing does,
+        // the other only at a few moments.
+        (Transform[] Parts, Animator Animator) Make()
+        {
+            var engine = ShippedEngine();
+            var animal = engine.Instantiate(AnimalTemplates.Load(engine, path), Vector3.Zero, Quaternion.Identity);
+            var parts = animal.GetComponentsInChildren<MeshRenderer>().Select(r => r.Transform).ToArray();
+            return (parts, animal.GetComponent<Animator>()!);
+        }
+        var drawn = Make();
+        var seldom = Make();
+        var moves = new[] { "Run", "Jump", "Fly", "Walk", "Hit", "Idle", "Jump", "Run", "Idle" };
+        // Moves and changes of pace come every 3 to 31 frames, later every 3; the second animal is
+        // looked at every 97 frames at first, then after 100 and 900 frames (many moves in between).
+        var next = 0;
+        for (var frame = 0; frame < 1500; frame++)
+        {
+            if (frame == next)
+            {
+                var move = moves[frame % moves.Length];
+                var pace = frame % 5 == 0 ? 0.5f + frame % 3 * 0.5f : 1f;
+                foreach (var animal in new[] { drawn, seldom })
+                {
+                    animal.Animator.SetTrigger(move);
+                    animal.Animator.Speed = pace;
+                }
+                next += frame < 600 ? 3 + frame * 13 % 29 : 3;
+            }
+            drawn.Parts[0].GameObject.Engine.StepFrames(1);
+            seldom.Parts[0].GameObject.Engine.StepFrames(1);
+            foreach (var part in drawn.Parts) _ = part.LocalToWorld;
+            if (frame is not (700 or 1499) && (frame > 600 || frame % 97 != 13)) continue;
+            for (var i = 0; i < drawn.Parts.Length; i++)
+            {
+                Assert.Equal(drawn.Parts[i].LocalToWorld, seldom.Parts[i].LocalToWorld);
+                Assert.Equal(drawn.Parts[i].LocalRotation, seldom.Parts[i].LocalRotation);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_part_turned_from_outside_keeps_that_turn_until_its_own_sway_moves_it_again()
+    {
+        var engine = ShippedEngine();
+        var animal = engine.Instantiate(AnimalTemplates.Load(engine, "Animals/Cow"), Vector3.Zero, Quaternion.Identity);
+        var leg = animal.FindChild("legFL")!.Transform;
+        var head = animal.FindChild("head")!.Transform;
+        // Idle long enough for the legs to come to rest; the head keeps nodding.
+        engine.StepFrames(600);
+        var nod = head.LocalRotation;
+        var bent = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        leg.LocalRotation = bent;
+        head.LocalRotation = bent;
+        engine.StepFrames(3);
+        Assert.Equal(bent, leg.LocalRotation);
+        Assert.NotEqual(bent, head.LocalRotation);
+        Assert.NotEqual(nod, head.LocalRotation);
+
+        // Running swings the leg again.
+        animal.GetComponent<Animator>()!.SetTrigger("Run");
+        engine.StepFrames(2);
+        Assert.NotEqual(bent, leg.LocalRotation);
+    }
 }

@@ -128,4 +128,108 @@ public class TransformTests
             foreach (var each in chain.Skip(random.Next(3))) Assert.Equal(Expected(each), each.LocalToWorld);
         }
     }
+
+    /// <summary>Answers with the rotation last given for each part, and counts the times it was asked.</summary>
+    private sealed class KeptTurns : ILocalRotationSource
+    {
+        public readonly Dictionary<Transform, Quaternion> Turns = new();
+        public int Asked, Released;
+
+        public Quaternion LocalRotationOf(Transform part)
+        {
+            Asked++;
+            return Turns[part];
+        }
+
+        void ILocalRotationSource.Released(Transform part) => Released++;
+    }
+
+    [Fact]
+    public void A_rotation_left_to_its_source_reads_the_same_as_one_set_at_once_down_the_tree()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(11);
+        Transform[] Chain(string name)
+        {
+            var root = engine.CreateObject(name).Transform;
+            var middle = engine.CreateObject("middle", root).Transform;
+            return new[] { root, middle, engine.CreateObject("leaf", middle).Transform };
+        }
+        var late = Chain("late");
+        var set = Chain("set");
+        var source = new KeptTurns();
+        float F() => (float)(random.NextDouble() * 6 - 3);
+        for (var step = 0; step < 600; step++)
+        {
+            var i = random.Next(3);
+            switch (random.Next(4))
+            {
+                case 0:
+                    var turn = new Quaternion(F(), F(), F(), F());
+                    source.Turns[late[i]] = turn;
+                    late[i].SetLocalRotationSource(source);
+                    set[i].LocalRotation = turn;
+                    break;
+                case 1:
+                    var direct = EulerMath.FromEuler(F() * 60, F() * 60, F() * 60);
+                    late[i].LocalRotation = direct;
+                    set[i].LocalRotation = direct;
+                    break;
+                case 2:
+                    var move = new Vector3(F(), F(), F());
+                    late[i].LocalPosition = move;
+                    set[i].LocalPosition = move;
+                    break;
+            }
+            // Any way of reading, on any part, at any time: the same bits as the part set at once.
+            var r = random.Next(3);
+            switch (random.Next(5))
+            {
+                case 0: Assert.Equal(set[r].LocalRotation, late[r].LocalRotation); break;
+                case 1: Assert.Equal(set[r].Rotation, late[r].Rotation); break;
+                case 2: Assert.Equal(set[r].LocalToWorld, late[r].LocalToWorld); break;
+                case 3: Assert.Equal(set[r].Position, late[r].Position); break;
+                default: Assert.Equal(set[r].LocalEulerAngles, late[r].LocalEulerAngles); break;
+            }
+        }
+        for (var k = 0; k < 3; k++) Assert.Equal(set[k].LocalToWorld, late[k].LocalToWorld);
+    }
+
+    [Fact]
+    public void A_rotation_left_to_its_source_is_asked_for_once_when_read_and_not_while_unread()
+    {
+        var engine = TestEngine.Create();
+        var part = engine.CreateObject("part").Transform;
+        var child = engine.CreateObject("child", part).Transform;
+        child.LocalPosition = Vector3.UnitZ;
+        Assert.Equal(Vector3.UnitZ, child.Position);
+        var source = new KeptTurns();
+        for (var frame = 1; frame <= 100; frame++)
+        {
+            source.Turns[part] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, frame * 0.01f);
+            part.SetLocalRotationSource(source);
+        }
+        Assert.Equal(0, source.Asked);
+
+        // The child had its place worked out before: it must see the turn all the same.
+        Near(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f)), child.Position);
+        _ = part.LocalRotation;
+        Assert.Equal(1, source.Asked);
+
+        // A rotation set afterwards wins, and the source is told it was let go, not asked again.
+        part.SetLocalRotationSource(source);
+        part.LocalRotation = Quaternion.Identity;
+        Assert.Equal(Quaternion.Identity, part.LocalRotation);
+        Assert.Equal(Vector3.UnitZ, child.Position);
+        Assert.Equal((1, 1), (source.Asked, source.Released));
+
+        // So is a source that another one replaces; the same source again is no replacement.
+        var other = new KeptTurns();
+        other.Turns[part] = Quaternion.Identity;
+        part.SetLocalRotationSource(source);
+        part.SetLocalRotationSource(source);
+        part.SetLocalRotationSource(other);
+        _ = part.LocalToWorld;
+        Assert.Equal((1, 2, 1, 0), (source.Asked, source.Released, other.Asked, other.Released));
+    }
 }

@@ -81,4 +81,42 @@ public class ParticleEmitterTests
         }
         Assert.Equal(20, emitter.Count);
     }
+
+    [Fact]
+    public void A_trail_under_moving_parents_drops_what_one_placed_at_its_spot_every_frame_drops()
+    {
+        var engine = TestEngine.Create();
+        var random = new Random(9);
+        var rig = engine.CreateObject("rig").Transform;
+        var body = engine.CreateObject("body", rig).Transform;
+        var other = engine.CreateObject("other").Transform;
+        ParticleEmitter Trail(string name, Transform? parent) => engine.CreateObject(name, parent).AddComponent<ParticleEmitter>(e =>
+        {
+            e.Trail = true;
+            e.TrailPerUnit = 7f;
+            e.MaxParticles = 512;
+        });
+        var dust = Trail("dust", body);
+        // A root object put where the dust is before every frame: it has no parents to keep track of.
+        var mirror = Trail("mirror", null);
+        float F() => (float)(random.NextDouble() - 0.5);
+        for (var frame = 0; frame < 900; frame++)
+        {
+            switch (random.Next(10))
+            {
+                case 0: rig.LocalPosition += new Vector3(F(), 0f, F()); break;
+                case 1: rig.LocalEulerAngles = new Vector3(0f, F() * 90f, 0f); break;
+                case 2: body.LocalPosition += new Vector3(F(), F(), F()); break;
+                case 3: dust.Transform.LocalPosition = new Vector3(F(), F(), F()); break;
+                case 4: body.LocalScale = new Vector3(1f + F()); break;
+                case 5: dust.Transform.SetParent(dust.Transform.Parent == body ? other : body, keepWorld: false); break;
+                case 6: other.LocalPosition = new Vector3(F(), F(), F()); break;
+                default: break; // most frames stand still
+            }
+            mirror.Transform.LocalPosition = dust.Transform.Position;
+            engine.StepFrames(1);
+            Assert.Equal(mirror.Count, dust.Count);
+        }
+        Assert.True(dust.Count > 0);
+    }
 }
