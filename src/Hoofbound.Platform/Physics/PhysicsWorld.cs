@@ -185,7 +185,9 @@ public sealed class PhysicsWorld
         high = Vector3.Max(high, shape.Center);
         sweepMins[slot] = shape.Min;
         sweepMaxes[slot] = shape.Max;
-        sweepBodies[slot] = collider.ContactBody ?? collider.GameObject;
+        // Written only when it changed: storing a reference costs the collector's bookkeeping.
+        var body = collider.ContactBody ?? collider.GameObject;
+        if (!ReferenceEquals(sweepBodies[slot], body)) sweepBodies[slot] = body;
     }
 
     private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
