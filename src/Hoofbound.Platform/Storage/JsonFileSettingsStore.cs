@@ -23,7 +23,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     private const string StringsSection = "strings";
     private static readonly string[] Sections = { IntsSection, StringsSection };
 
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingValues values = new();
     private readonly object gate = new();
     private readonly Log log;
     private readonly bool mayWrite;
@@ -55,22 +55,20 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
     public int GetInt(string key, int defaultValue)
     {
-        lock (gate) return values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+        lock (gate) return values.TryGetInt(key, out var i) ? i : defaultValue;
     }
 
     public void SetInt(string key, int value)
     {
         lock (gate)
         {
-            if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-            values[key] = BoxedInt.Of(value);
-            dirty = true;
+            if (values.SetInt(key, value)) dirty = true;
         }
     }
 
     public string GetString(string key, string defaultValue)
     {
-        lock (gate) return values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+        lock (gate) return values.TryGetString(key, out var s) ? s : defaultValue;
     }
 
     public void SetString(string key, string value)
@@ -78,15 +76,13 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         lock (gate)
         {
-            if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
-            values[key] = value;
-            dirty = true;
+            if (values.SetString(key, value)) dirty = true;
         }
     }
 
     public bool HasKey(string key)
     {
-        lock (gate) return values.ContainsKey(key);
+        lock (gate) return values.Contains(key);
     }
 
     /// <summary>Writes pending changes when the last write is at least half a second old; now is any steady clock in seconds.</summary>
@@ -135,10 +131,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         {
             json.WriteStartObject();
             json.WriteStartObject(IntsSection);
-            foreach (var (key, value) in Sorted<int>()) json.WriteNumber(TextRepair.WellFormed(key), value);
+            foreach (var (key, value) in Sorted(values.Ints)) json.WriteNumber(TextRepair.WellFormed(key), value);
             json.WriteEndObject();
             json.WriteStartObject(StringsSection);
-            foreach (var (key, value) in Sorted<string>()) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(value));
+            foreach (var (key, value) in Sorted(values.Strings)) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(value));
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -147,8 +143,8 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     }
 
     // Sorted so that the file reads the same from one write to the next.
-    private IEnumerable<(string Key, T Value)> Sorted<T>() =>
-        values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, (T)p.Value));
+    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(IReadOnlyDictionary<string, T> section) =>
+        section.OrderBy(p => p.Key, StringComparer.Ordinal);
 
     /// <summary>Takes one stored value; a repeated key overwrites the earlier one.</summary>
     private string? Accept(StoredEntry entry)
@@ -156,11 +152,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         if (entry.Section == IntsSection)
         {
             if (entry.Value is not long whole) return "is not a whole number; it gets its default";
-            values[entry.Key] = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+            values.SetInt(entry.Key, (int)Math.Clamp(whole, int.MinValue, int.MaxValue));
             return whole is < int.MinValue or > int.MaxValue ? $"is {whole}, beyond what the game counts to; it was clamped" : null;
         }
         if (entry.Value is not string text) return "is not a string; it gets its default";
-        values[entry.Key] = text;
+        values.SetString(entry.Key, text);
         return null;
     }
 }
