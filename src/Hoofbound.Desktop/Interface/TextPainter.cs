@@ -147,7 +147,8 @@ internal sealed class TextPainter
         public readonly TextLayout Layout = new();
         public long LastFrame;
         private IReadOnlyList<TextRun>? runs;
-        private string? text;
+        private UiText? text;
+        private int version;
         private string? font;
         private float fontSize, width, height, scale, lineSpacing, minSize, maxSize;
         private TextAnchor alignment;
@@ -155,14 +156,15 @@ internal sealed class TextPainter
         private int generation = -1;
 
         public bool Matches(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration) =>
-            ReferenceEquals(text, t.Text) && ReferenceEquals(runs, r) && ReferenceEquals(font, t.FontName)
+            ReferenceEquals(text, t) && version == t.Version && ReferenceEquals(runs, r) && ReferenceEquals(font, t.FontName)
             && fontSize == t.FontSize && width == rect.Width && height == rect.Height && scale == s
             && lineSpacing == t.LineSpacing && alignment == t.Alignment && wrap == t.Wrap && bestFit == t.BestFit
             && minSize == t.BestFitMinSize && maxSize == t.BestFitMaxSize && generation == fontGeneration;
 
         public void Remember(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration)
         {
-            text = t.Text;
+            text = t;
+            version = t.Version;
             runs = r;
             font = t.FontName;
             fontSize = t.FontSize;

@@ -64,7 +64,7 @@ public sealed partial class GameController
         if (ABTestManager.TestingStages) scoreText.GameObject.SetActive(false);
         else gameUI.SetActive(false);
 
-        gameOverScore.Text = NumberFormat.Grouped(score);
+        gameOverScore.SetNumber(score);
 
         var best = StoredLimits.Count(Services.Settings.GetInt(BestKey, 0));
         if (score > best)
@@ -163,7 +163,7 @@ public sealed partial class GameController
         score = scoreBeforeGameOver;
         stagesCompleted = stagesCompleteBeforeGameOver;
         scoreText.GameObject.SetActive(true);
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
         stageFill.Width = stagesCompleted * StageWidth;
     }
 

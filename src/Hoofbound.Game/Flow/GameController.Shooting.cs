@@ -120,7 +120,7 @@ public sealed partial class GameController
             Tweens.Rotate(b.Transform, FacingBack, 0.5f);
         }
 
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
     }
 
     /// <summary>An animal past the finish runs to a spot of its own, turns back and jumps.</summary>

@@ -36,7 +36,7 @@ public sealed partial class GameController
     {
         numStars = StoredLimits.Add(numStars, amt);
         Services.Settings.SetInt(StarsKey, numStars);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
         InitStarPopup();
         PlayEffect(StarSoundPath);
     }
@@ -213,7 +213,7 @@ public sealed partial class GameController
         if (!completedRV || !IsAlive) return;
         numStars = StoredLimits.Add(numStars, balls.Count);
         Services.Settings.SetInt(StarsKey, numStars);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
         for (var i = 0; i < balls.Count; i++) Invoke(InitStarPopup, i * 0.1f);
         RefreshUpgradeButton();
     }

@@ -170,7 +170,7 @@ public sealed partial class GameController : Component
         if (levelNumber == 1) startAtFarm = false;
 
         numStars = StoredLimits.Count(settings.GetInt(StarsKey, 10), "stars", Log);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
 
         farmNameText.Text = Loc.GetLocalizedValueReplace(TextKeys.PlayersFarm, "[Player Name]", settings.GetString(FarmNameKey, DefaultFarmName));
 
@@ -237,7 +237,7 @@ public sealed partial class GameController : Component
 
         currLvlText.Text = Loc.GetLocalizedValueReplace(TextKeys.Level, "#", levelNumber.ToString());
         nextLvlText.Text = (levelNumber + 1).ToString();
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
         bestText.GameObject.SetActive(true);
         bestText.Text = Loc.GetLocalizedValueReplace(TextKeys.Best, "#", NumberFormat.Grouped(Services.Settings.GetInt(BestKey, 0)));
 
