@@ -165,6 +165,9 @@ public sealed partial class GameController : Component
     {
         instance = this;
         var settings = Services.Settings;
+        // Made with the scene rather than at the first star or text of the run.
+        parkStar = idleStars.Push;
+        parkText = idleTexts.Push;
 
         levelNumber = StoredLimits.Level(settings.GetInt(LevelNumberKey, 1), Log);
         if (levelNumber == 1) startAtFarm = false;
@@ -335,7 +338,7 @@ public sealed partial class GameController : Component
         PrepareShots();
 
         canShoot = false;
-        Invoke(CanShootTrue, PlacingTime);
+        Invoke(canShootTrue, PlacingTime);
         cam.Position = new Vector3(cameraOffset.X, cameraOffset.Y, targets[0] - cameraOffset.Z);
         camOffset = cameraOffset.Z;
         if (!startAtFarm) GatherAtFirstTarget();
