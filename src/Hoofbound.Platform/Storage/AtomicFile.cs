@@ -25,7 +25,9 @@ public static class AtomicFile
         try
         {
             // CreateNew never opens what is already there, so a pipe put there since cannot hang us.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the content is written whole in one call, and the settings are saved
+            // after every star of a run, so a 4 KB buffer each time would be garbage for nothing.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

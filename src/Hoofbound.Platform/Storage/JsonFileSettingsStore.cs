@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Hoofbound.Platform.Core;
 
@@ -124,27 +125,46 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private byte[] Serialize()
+    // Written again after every star picked up in a run: the buffer, the writer and the sorted
+    // key lists are kept from one write to the next, so a write makes next to nothing.
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? json;
+    private readonly List<string> sortedKeys = new();
+
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteStartObject(IntsSection);
-            foreach (var (key, value) in Sorted(values.Ints)) json.WriteNumber(TextRepair.WellFormed(key), value);
-            json.WriteEndObject();
-            json.WriteStartObject(StringsSection);
-            foreach (var (key, value) in Sorted(values.Strings)) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(value));
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
+        buffer.ResetWrittenCount();
+        if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else json.Reset(buffer);
+        json.WriteStartObject();
+        json.WriteStartObject(IntsSection);
+        SortInto(values.IntKeys);
+        foreach (var key in sortedKeys) json.WriteNumber(TextRepair.WellFormed(key), values.IntOf(key));
+        json.WriteEndObject();
+        json.WriteStartObject(StringsSection);
+        SortInto(values.StringKeys);
+        foreach (var key in sortedKeys) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(values.StringOf(key)));
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
         buffer.Write("\n"u8);
-        return buffer.ToArray();
+        return buffer.WrittenSpan;
     }
 
-    // Sorted so that the file reads the same from one write to the next.
-    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(IReadOnlyDictionary<string, T> section) =>
-        section.OrderBy(p => p.Key, StringComparer.Ordinal);
+    // Sorted so that the file reads the same from one write to the next. An insertion sort by
+    // ordinal: the keys come out of the table in much the same order every time.
+    private void SortInto<T>(Dictionary<string, T>.KeyCollection keys)
+    {
+        sortedKeys.Clear();
+        foreach (var key in keys) sortedKeys.Add(key);
+        for (var i = 1; i < sortedKeys.Count; i++)
+        {
+            var key = sortedKeys[i];
+            var j = i - 1;
+            for (; j >= 0 && string.CompareOrdinal(sortedKeys[j], key) > 0; j--) sortedKeys[j + 1] = sortedKeys[j];
+            sortedKeys[j + 1] = key;
+        }
+    }
 
     /// <summary>Takes one stored value; a repeated key overwrites the earlier one.</summary>
     private string? Accept(StoredEntry entry)

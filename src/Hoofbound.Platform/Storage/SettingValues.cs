@@ -12,8 +12,12 @@ internal sealed class SettingValues
 
     public IEnumerable<string> Keys => ints.Keys.Concat(strings.Keys);
 
-    public IReadOnlyDictionary<string, int> Ints => ints;
-    public IReadOnlyDictionary<string, string> Strings => strings;
+    // The tables themselves (not interfaces), so walking them for the file makes no enumerator objects.
+    public Dictionary<string, int>.KeyCollection IntKeys => ints.Keys;
+    public Dictionary<string, string>.KeyCollection StringKeys => strings.Keys;
+
+    public int IntOf(string key) => ints[key];
+    public string StringOf(string key) => strings[key];
 
     public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
 

@@ -17,6 +17,25 @@ public class JsonFileSettingsStoreTests : IDisposable
     private JsonFileSettingsStore Open() => new(SettingsPath, log, () => Now);
 
     [Fact]
+    public void Every_write_is_the_whole_file_afresh_with_the_keys_in_order()
+    {
+        const string expected = "{\n  \"ints\": {\n    \"Zebra\": 1,\n    \"apple\": 12345,\n    \"b\": -2\n  },\n"
+            + "  \"strings\": {\n    \"farmName\": \"Moo\"\n  }\n}\n";
+        using var store = Open();
+        store.SetInt("b", -2);
+        store.SetString("apple", "a long text that makes the first file longer than the last one");
+        store.SetInt("Zebra", 1);
+        store.SetString("farmName", "Moo");
+        store.Flush();
+
+        // The same store writes again: the longer first file leaves nothing behind.
+        store.SetInt("apple", 12345);
+        store.Flush();
+
+        Assert.Equal(expected, File.ReadAllText(SettingsPath).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void Values_survive_a_new_store_on_the_same_file()
     {
         using (var store = Open())
