@@ -115,7 +115,8 @@ public sealed partial class GameController
     private void RunReviveCountdown()
     {
         reviveTimer -= Time.DeltaTime;
-        reviveTimerText.Text = ((int)MathF.Ceiling(reviveTimer)).ToString();
+        // Every frame of the game-over screen, into the text's own characters.
+        reviveTimerText.SetNumber((int)MathF.Ceiling(reviveTimer));
         if (reviveTimer < 0f) reviveButton.SetActive(false);
     }
 
