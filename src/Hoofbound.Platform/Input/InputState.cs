@@ -11,8 +11,9 @@ public sealed class InputState
 {
     private readonly IInputSource source;
     private readonly RawInput raw = new();
-    private readonly List<Touch> touches = new();
-    private readonly List<Vector2> lastExtra = new();
+    // Room for the pointer and a pinch's second finger from the start: the first press of a session makes nothing.
+    private readonly List<Touch> touches = new(4);
+    private readonly List<Vector2> lastExtra = new(4);
     private bool lastHeld;
     private int pendingTaps;
     // A window that starts without the focus has not lost it: only a focus seen and then gone counts.
