@@ -18,11 +18,14 @@ internal sealed class TextPainter
     private const int StartUpFrames = 30;
 
     private readonly FontLibrary fonts;
-    private readonly Dictionary<UiText, CachedText> cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiText> forgotten = new();
+    // Room for every text of a busy screen from the start: the table, the list and the stack grew
+    // in the middle of play whenever more texts than ever before were drawn or let go.
+    private const int TextsRoom = 256;
+    private readonly Dictionary<UiText, CachedText> cache = new(TextsRoom, ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> forgotten = new(TextsRoom);
     // Layouts of forgotten texts, kept for the next text that needs one: pooled texts (floating
     // scores, near misses) come back after long spells unseen, and would otherwise build anew.
-    private readonly Stack<CachedText> spare = new();
+    private readonly Stack<CachedText> spare = new(TextsRoom);
     private long frame;
     private int sceneLoads = -1;
     private int startUpFramesLeft;
