@@ -36,6 +36,22 @@ public class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_after_the_data_folder_was_taken_away_makes_it_again()
+    {
+        var path = folder.File(Path.Combine("data", "settings.json"));
+        using var store = new JsonFileSettingsStore(path, log, () => Now);
+        store.SetInt("stars", 1);
+        store.Flush();
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+
+        store.SetInt("stars", 2);
+        store.Flush();
+
+        Assert.Equal(2, new JsonFileSettingsStore(path, log, () => Now).GetInt("stars", 0));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Values_survive_a_new_store_on_the_same_file()
     {
         using (var store = Open())
