@@ -50,4 +50,24 @@ public class TextLayoutReuseTests(WindowFixture window)
         Assert.NotEqual(oldShape, Shape(reused));
         Assert.Equal(expected, Shape(reused));
     }
+
+    [WindowFact]
+    public void A_number_written_in_place_is_laid_out_again_each_time_it_changes()
+    {
+        var host = TestScenes.NewHost(window.Resources);
+        var painter = new TextPainter(window.Stack.Fonts);
+        var score = Label(host, "");
+        var reference = Label(host, "");
+        painter.BeginFrame(0);
+
+        foreach (var value in new long[] { 7, 4096, 1234567, 1234567, 12 })
+        {
+            score.SetNumber(value);
+            reference.Text = NumberFormat.Grouped(value);
+            var drawn = Shape(painter.Draw(score, Box, 1f)!);
+            var expected = Shape(painter.Draw(reference, Box, 1f)!);
+            Assert.Equal(expected, drawn);
+            painter.EndFrame();
+        }
+    }
 }

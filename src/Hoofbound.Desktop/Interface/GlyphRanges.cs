@@ -32,7 +32,7 @@ internal static class GlyphRanges
     }
 
     /// <summary>The code point starting at index; a surrogate pair advances index past its second half. A broken half reads as U+FFFD.</summary>
-    public static int CodepointAt(string text, ref int index)
+    public static int CodepointAt(ReadOnlySpan<char> text, ref int index)
     {
         var c = text[index];
         if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))

@@ -45,7 +45,7 @@ internal sealed class TextLayout
             var run = runs[r];
             var runSize = run.Size.HasValue ? run.Size.Value * sizeScale : size;
             var runColor = run.Color;
-            var text = run.Text;
+            var text = run.Chars.Span;
             for (var i = 0; i < text.Length; i++)
             {
                 var cp = GlyphRanges.CodepointAt(text, ref i);

@@ -18,11 +18,14 @@ internal sealed class TextPainter
     private const int StartUpFrames = 30;
 
     private readonly FontLibrary fonts;
-    private readonly Dictionary<UiText, CachedText> cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiText> forgotten = new();
+    // Room for every text of a busy screen from the start: the table, the list and the stack grew
+    // in the middle of play whenever more texts than ever before were drawn or let go.
+    private const int TextsRoom = 256;
+    private readonly Dictionary<UiText, CachedText> cache = new(TextsRoom, ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> forgotten = new(TextsRoom);
     // Layouts of forgotten texts, kept for the next text that needs one: pooled texts (floating
     // scores, near misses) come back after long spells unseen, and would otherwise build anew.
-    private readonly Stack<CachedText> spare = new();
+    private readonly Stack<CachedText> spare = new(TextsRoom);
     private long frame;
     private int sceneLoads = -1;
     private int startUpFramesLeft;
@@ -147,7 +150,8 @@ internal sealed class TextPainter
         public readonly TextLayout Layout = new();
         public long LastFrame;
         private IReadOnlyList<TextRun>? runs;
-        private string? text;
+        private UiText? text;
+        private int version;
         private string? font;
         private float fontSize, width, height, scale, lineSpacing, minSize, maxSize;
         private TextAnchor alignment;
@@ -155,14 +159,15 @@ internal sealed class TextPainter
         private int generation = -1;
 
         public bool Matches(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration) =>
-            ReferenceEquals(text, t.Text) && ReferenceEquals(runs, r) && ReferenceEquals(font, t.FontName)
+            ReferenceEquals(text, t) && version == t.Version && ReferenceEquals(runs, r) && ReferenceEquals(font, t.FontName)
             && fontSize == t.FontSize && width == rect.Width && height == rect.Height && scale == s
             && lineSpacing == t.LineSpacing && alignment == t.Alignment && wrap == t.Wrap && bestFit == t.BestFit
             && minSize == t.BestFitMinSize && maxSize == t.BestFitMaxSize && generation == fontGeneration;
 
         public void Remember(UiText t, IReadOnlyList<TextRun> r, UiRect rect, float s, int fontGeneration)
         {
-            text = t.Text;
+            text = t;
+            version = t.Version;
             runs = r;
             font = t.FontName;
             fontSize = t.FontSize;

@@ -23,7 +23,7 @@ public sealed class AnimalRowStars : UnlockableAnimalRow
 
         game.UseStars(StarAmount);
         // Spending leaves the star count on screen as it was; the player should see what is left.
-        game.starText.Text = NumberFormat.Grouped(game.GetNumStars());
+        game.starText.SetNumber(game.GetNumStars());
         record.Unlock();
         RefereshUnlockedUI();
         AnimalMenu.instance?.ShowNewAnimalPopup(record);

@@ -64,7 +64,7 @@ public sealed partial class GameController
         if (ABTestManager.TestingStages) scoreText.GameObject.SetActive(false);
         else gameUI.SetActive(false);
 
-        gameOverScore.Text = NumberFormat.Grouped(score);
+        gameOverScore.SetNumber(score);
 
         var best = StoredLimits.Count(Services.Settings.GetInt(BestKey, 0));
         if (score > best)
@@ -115,7 +115,8 @@ public sealed partial class GameController
     private void RunReviveCountdown()
     {
         reviveTimer -= Time.DeltaTime;
-        reviveTimerText.Text = ((int)MathF.Ceiling(reviveTimer)).ToString();
+        // Every frame of the game-over screen, into the text's own characters.
+        reviveTimerText.SetNumber((int)MathF.Ceiling(reviveTimer));
         if (reviveTimer < 0f) reviveButton.SetActive(false);
     }
 
@@ -163,7 +164,7 @@ public sealed partial class GameController
         score = scoreBeforeGameOver;
         stagesCompleted = stagesCompleteBeforeGameOver;
         scoreText.GameObject.SetActive(true);
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
         stageFill.Width = stagesCompleted * StageWidth;
     }
 

@@ -32,7 +32,13 @@ public sealed partial class GameController
     // sending the group again and again allocates nothing.
     private readonly Dictionary<GameObject, Shot> shotsOnTheirWay = new();
     private readonly Dictionary<GameObject, Action> arrivals = new();
-    private Action? cameraArrived;
+    // At the finish each animal runs to a spot of its own, then turns back and jumps: one call per animal too.
+    private readonly Dictionary<GameObject, Action> turnsBack = new();
+    private Action cameraArrived = null!;
+    private Action canShootTrue = null!;
+    private Action feverBurstNow = null!;
+    private Action feverVolleyShot = null!;
+    private int volleyIndex;
 
     /// <summary>Sends the front animal across the segment ahead.</summary>
     public void Shoot()
@@ -64,7 +70,6 @@ public sealed partial class GameController
         camOffset = shot.IsFinal ? animalGap * balls.Count + FinalCameraMargin : cameraOffset.Z;
         if (ABTestManager.TestingNearMissFever) feverParent.SetActive(false);
         var followTime = MathF.Max(1f, shot.IsFinal ? 0.5f : balls.Count * CameraTimePerAnimal);
-        cameraArrived ??= CameraArrived;
         Tweens.MoveZ(cam, targets[0] - camOffset, followTime).SetDelay(CameraFollowDelay).OnComplete(cameraArrived);
     }
 
@@ -81,7 +86,7 @@ public sealed partial class GameController
     // Apart from ArrivalOf: a lambda capturing its parameter would make its closure on every call, made or not.
     private Action MakeArrival(GameObject animal) => () => ArriveShot(shotsOnTheirWay[animal]);
 
-    /// <summary>Makes the arrival calls of the group and of every caged animal as the scene starts, not at their first shots.</summary>
+    /// <summary>Makes the arrival calls of the group and of every caged animal (and the camera's, and the "+level" text) as the scene starts, not at their first shots.</summary>
     private void PrepareShots()
     {
         var count = balls.Count;
@@ -89,13 +94,27 @@ public sealed partial class GameController
         {
             if (road.savedAnimal != null) count++;
         }
+        cameraArrived = CameraArrived;
+        canShootTrue = CanShootTrue;
+        feverBurstNow = FeverBurst;
+        feverVolleyShot = FeverVolleyShot;
+        CrossingText();
+        // Caged animals join the group as their cages open.
+        balls.EnsureCapacity(count);
         shotsOnTheirWay.EnsureCapacity(count);
         arrivals.EnsureCapacity(count);
-        foreach (var animal in balls) ArrivalOf(animal);
+        turnsBack.EnsureCapacity(count);
+        foreach (var animal in balls) Prepare(animal);
         foreach (var road in roads)
         {
-            if (road.savedAnimal != null) ArrivalOf(road.savedAnimal);
+            if (road.savedAnimal != null) Prepare(road.savedAnimal);
         }
+    }
+
+    private void Prepare(GameObject animal)
+    {
+        ArrivalOf(animal);
+        TurnBackOf(animal);
     }
 
     /// <summary>Puts an animal at the front of the group.</summary>
@@ -120,7 +139,7 @@ public sealed partial class GameController
             Tweens.Rotate(b.Transform, FacingBack, 0.5f);
         }
 
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
     }
 
     /// <summary>An animal past the finish runs to a spot of its own, turns back and jumps.</summary>
@@ -131,11 +150,26 @@ public sealed partial class GameController
         var from = b.Transform.Position;
         var spot = from + Vector3.UnitZ * (3.5f * r1) + Vector3.UnitX * r2;
         Tweens.LookAt(b.Transform, spot, 0.1f);
-        Tweens.Move(b.Transform, spot, 0.5f * Vector3.Distance(from, spot)).OnComplete(() =>
+        Tweens.Move(b.Transform, spot, 0.5f * Vector3.Distance(from, spot)).OnComplete(TurnBackOf(b));
+    }
+
+    private Action TurnBackOf(GameObject animal)
+    {
+        if (!turnsBack.TryGetValue(animal, out var turn))
         {
-            Tweens.Rotate(b.Transform, FacingBack, 0.5f);
-            FireTrigger(b, "Jump");
-        });
+            turn = MakeTurnBack(animal);
+            turnsBack.Add(animal, turn);
+        }
+        return turn;
+    }
+
+    // Apart from TurnBackOf, for the same reason as MakeArrival.
+    private Action MakeTurnBack(GameObject animal) => () => TurnBackAndJump(animal);
+
+    private void TurnBackAndJump(GameObject b)
+    {
+        Tweens.Rotate(b.Transform, FacingBack, 0.5f);
+        FireTrigger(b, "Jump");
     }
 
     /// <summary>The last animal is across: the others turn to face the next segment, back to front.</summary>
@@ -186,27 +220,33 @@ public sealed partial class GameController
         Tweens.MoveY(road.cage!.Transform, CageLiftHeight, 3f);
         Tweens.Rotate(road.savedAnimal!.Transform, FacingCourse, 0.5f).SetDelay(0.1f);
         balls.Insert(0, road.savedAnimal);
-        Invoke(CanShootTrue, CageOpenDelay);
+        Invoke(canShootTrue, CageOpenDelay);
         lastWasCage = true;
     }
 
-    /// <summary>The fever's automatic volley: after the charge-up the rest of the group leaves on its own.</summary>
-    public IEnumerator ShootWithDelay()
-    {
-        var wait = new WaitForSeconds(FeverVolleyDelay);
-        yield return wait;
+    /// <summary>
+    /// The fever's automatic volley: after the charge-up the rest of the group leaves on its own,
+    /// one animal every shot delay. Delayed calls made with the scene, so a volley makes nothing.
+    /// </summary>
+    private void StartFeverVolley() => Invoke(feverBurstNow, FeverVolleyDelay);
 
+    private void FeverBurst()
+    {
         feverChargeUp.SetActive(false);
         feverBurst.SetActive(true);
         feverBurst.GetComponentInChildren<ParticleEmitter>()?.Emit(FeverBurstParticles);
         Tweens.Kill(cam);
+        volleyIndex = ballIdx;
+        FeverVolleyShot();
+    }
 
-        wait.Seconds = shotDelay;
-        for (var i = ballIdx; i < balls.Count; i++)
-        {
-            Shoot();
-            yield return wait;
-        }
+    private void FeverVolleyShot()
+    {
+        // The group's size is looked at before each shot: an animal may join while the volley runs.
+        if (volleyIndex >= balls.Count) return;
+        Shoot();
+        volleyIndex++;
+        Invoke(feverVolleyShot, shotDelay);
     }
 
     /// <summary>The whole group jumps for joy, one after another.</summary>

@@ -24,8 +24,8 @@ public sealed partial class GameController
     private readonly Dictionary<GameObject, int> unusedAhead = new(FeedbackKeptReady * 2);
     private int textsMade;
     private int starsMade;
-    private Action<FlyingStar>? parkStar;
-    private Action<FloatingText>? parkText;
+    private Action<FlyingStar> parkStar = null!;
+    private Action<FloatingText> parkText = null!;
     private string? nearMissText;
     private string? nearMissWord;
     private int nearMissBonus;
@@ -36,7 +36,7 @@ public sealed partial class GameController
     {
         numStars = StoredLimits.Add(numStars, amt);
         Services.Settings.SetInt(StarsKey, numStars);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
         InitStarPopup();
         PlayEffect(StarSoundPath);
     }
@@ -54,7 +54,6 @@ public sealed partial class GameController
         // Stars that have landed wait hidden for the next one.
         var star = idleStars.Count > 0 ? idleStars.Pop() : null;
         if (star == null || star.IsDestroyed) star = MakeStar();
-        parkStar ??= idleStars.Push;
         FirstUse(star.GameObject);
         star.Fly(parkStar);
     }
@@ -110,7 +109,6 @@ public sealed partial class GameController
         // Texts that have faded wait hidden for the next one.
         var popup = idleTexts.Count > 0 ? idleTexts.Pop() : null;
         if (popup == null || popup.IsDestroyed) popup = MakeText();
-        parkText ??= idleTexts.Push;
         FirstUse(popup.GameObject);
         popup.Show(s, startY, parkText);
     }
@@ -189,7 +187,7 @@ public sealed partial class GameController
         feverButtonSeq = null;
         nearMissFeverButton.Transform.LocalScale = Vector3.One;
 
-        StartRoutine(ShootWithDelay());
+        StartFeverVolley();
     }
 
     /// <summary>The group has crossed: the fever ends.</summary>
@@ -213,7 +211,7 @@ public sealed partial class GameController
         if (!completedRV || !IsAlive) return;
         numStars = StoredLimits.Add(numStars, balls.Count);
         Services.Settings.SetInt(StarsKey, numStars);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
         for (var i = 0; i < balls.Count; i++) Invoke(InitStarPopup, i * 0.1f);
         RefreshUpgradeButton();
     }

@@ -165,12 +165,15 @@ public sealed partial class GameController : Component
     {
         instance = this;
         var settings = Services.Settings;
+        // Made with the scene rather than at the first star or text of the run.
+        parkStar = idleStars.Push;
+        parkText = idleTexts.Push;
 
         levelNumber = StoredLimits.Level(settings.GetInt(LevelNumberKey, 1), Log);
         if (levelNumber == 1) startAtFarm = false;
 
         numStars = StoredLimits.Count(settings.GetInt(StarsKey, 10), "stars", Log);
-        starText.Text = NumberFormat.Grouped(numStars);
+        starText.SetNumber(numStars);
 
         farmNameText.Text = Loc.GetLocalizedValueReplace(TextKeys.PlayersFarm, "[Player Name]", settings.GetString(FarmNameKey, DefaultFarmName));
 
@@ -237,7 +240,7 @@ public sealed partial class GameController : Component
 
         currLvlText.Text = Loc.GetLocalizedValueReplace(TextKeys.Level, "#", levelNumber.ToString());
         nextLvlText.Text = (levelNumber + 1).ToString();
-        scoreText.Text = NumberFormat.Grouped(score);
+        scoreText.SetNumber(score);
         bestText.GameObject.SetActive(true);
         bestText.Text = Loc.GetLocalizedValueReplace(TextKeys.Best, "#", NumberFormat.Grouped(Services.Settings.GetInt(BestKey, 0)));
 
@@ -335,7 +338,7 @@ public sealed partial class GameController : Component
         PrepareShots();
 
         canShoot = false;
-        Invoke(CanShootTrue, PlacingTime);
+        Invoke(canShootTrue, PlacingTime);
         cam.Position = new Vector3(cameraOffset.X, cameraOffset.Y, targets[0] - cameraOffset.Z);
         camOffset = cameraOffset.Z;
         if (!startAtFarm) GatherAtFirstTarget();

@@ -19,6 +19,6 @@ internal sealed class StarCountMirror : Component
         var manager = AnimalUnlockManager.instance;
         var shown = game != null && manager != null && manager.unlockableAnimals.Exists(a => a.unlockType == UnlockType.Stars);
         foreach (var child in Transform.Children) child.GameObject.SetActive(shown);
-        if (shown && text != null) text.Text = NumberFormat.Grouped(game!.GetNumStars());
+        if (shown && text != null) text.SetNumber(game!.GetNumStars());
     }
 }

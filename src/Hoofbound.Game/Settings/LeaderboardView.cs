@@ -44,7 +44,7 @@ public sealed class LeaderboardView : Component
             if (!shown) continue;
             var entry = entries[i];
             row.rank.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            row.score.Text = NumberFormat.Grouped(entry.Score);
+            row.score.SetNumber(entry.Score);
             row.level.Text = entry.Level is { } level && loc != null
                 ? loc.GetLocalizedValueReplace(TextKeys.Level, "#", level.ToString(CultureInfo.InvariantCulture))
                 : "";

@@ -14,6 +14,12 @@ public sealed class Obstacle : Component
 {
     private const float FlightSeconds = 3f;
 
+    // Made with the vehicle: the fever blows many of them away, each its first time mid-run.
+    private Action remove = null!;
+    private bool everFlown;
+
+    protected override void Awake() => remove = Remove;
+
     protected override void OnCollisionEnter(Collider other)
     {
         if (other.Tag == Tags.Player) Halt();
@@ -33,14 +39,14 @@ public sealed class Obstacle : Component
         var position = Transform.Position;
         var side = position.X >= 0f ? 1f : -1f;
         Tweens.Move(Transform, position + new Vector3(10f * side, 10f, 4f), FlightSeconds);
-        remove ??= Remove;
         Invoke(remove, FlightSeconds);
+        everFlown = true;
     }
 
     /// <summary>A pooled vehicle taken off the road mid-flight must not be removed again later.</summary>
     internal void StopFlight()
     {
-        if (remove != null) CancelInvoke(remove);
+        if (everFlown) CancelInvoke(remove);
     }
 
     private void Halt() => Tweens.Kill(Transform);
@@ -52,6 +58,4 @@ public sealed class Obstacle : Component
         if (pooled != null) pooled.Retire();
         else Destroy(GameObject);
     }
-
-    private Action? remove;
 }

@@ -11,13 +11,16 @@ public sealed class InputState
 {
     private readonly IInputSource source;
     private readonly RawInput raw = new();
-    private readonly List<Touch> touches = new();
-    private readonly List<Vector2> lastExtra = new();
+    // Room for the pointer and a pinch's second finger from the start: the first press of a session makes nothing.
+    private readonly List<Touch> touches = new(4);
+    private readonly List<Vector2> lastExtra = new(4);
     private bool lastHeld;
     private int pendingTaps;
     // A window that starts without the focus has not lost it: only a focus seen and then gone counts.
     private bool lastFocused;
     private Vector2 lastPointer;
+    // Holding Space to send the group types a space with every key repeat: no string unless read.
+    private string? typedText;
 
     public InputState(IInputSource source) => this.source = source;
 
@@ -31,7 +34,8 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float Scroll { get; private set; }
-    public string TypedText { get; private set; } = "";
+    /// <summary>The text typed since the previous frame; made into a string only when something asks (a focused field).</summary>
+    public string TypedText => typedText ??= raw.TypedText.Length == 0 ? "" : raw.TypedText.ToString();
 
     /// <summary>The window has the keyboard focus.</summary>
     public bool HasFocus { get; private set; } = true;
@@ -79,7 +83,7 @@ public sealed class InputState
         PointerPosition = raw.PointerPosition;
         PointerDelta = PointerDown ? Vector2.Zero : raw.PointerPosition - lastPointer;
         Scroll = raw.Scroll;
-        TypedText = raw.TypedText.Length == 0 ? "" : raw.TypedText.ToString();
+        typedText = null;
         PointerConsumed = false;
 
         touches.Clear();

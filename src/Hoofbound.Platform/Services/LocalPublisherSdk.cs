@@ -197,13 +197,14 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public void ShowCrossPromo()
     {
         State.CrossPromoVisible = true;
-        Info("cross-promotion shown");
+        log.Info(Prefix + "cross-promotion shown");
     }
 
     public void HideCrossPromo()
     {
+        // Hidden at every run's first shot: a line made whole at compile time, so nothing is made then.
         State.CrossPromoVisible = false;
-        Info("cross-promotion hidden");
+        log.Info(Prefix + "cross-promotion hidden");
     }
 
     public void ShowDebugMenu()
@@ -233,5 +234,10 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         };
     }
 
-    private void Info(string text) => log.Info("Publisher: " + text);
+    private const string Prefix = "Publisher: ";
+
+    private void Info(string text)
+    {
+        if (log.MinimumLevel <= LogLevel.Info) log.Info(Prefix + text);
+    }
 }

@@ -15,17 +15,20 @@ public static class AtomicFile
     /// <summary>Writes content to path atomically; throws IOException-family errors on failure, leaving no temporary file.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var names = NamesFor(path);
+        var folder = names.Folder;
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
 
-        var temp = path + TempSuffix;
+        var temp = names.Temp;
         // Something squatting on the usual temporary name (a folder, a pipe, a file we may not
         // replace) must not block saving: a name of our own is used instead.
         if (!TryDelete(temp)) temp = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
             // CreateNew never opens what is already there, so a pipe put there since cannot hang us.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the content is written whole in one call, and the settings are saved
+            // after every star of a run, so a 4 KB buffer each time would be garbage for nothing.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -38,6 +41,21 @@ public static class AtomicFile
             throw;
         }
         if (!string.IsNullOrEmpty(folder)) SyncFolder(folder);
+    }
+
+    // The settings file is saved again after every star of a run: its folder and temporary name
+    // are worked out once. One immutable record, swapped whole, as a save may come from a signal handler.
+    private sealed record Names(string Path, string? Folder, string Temp);
+    private static Names? lastNames;
+
+    private static Names NamesFor(string path)
+    {
+        var names = lastNames;
+        if (names != null && ReferenceEquals(names.Path, path)) return names;
+        names = new Names(path, Path.GetDirectoryName(Path.GetFullPath(path)), path + TempSuffix);
+        // A relative path depends on the working folder: only a full one is remembered.
+        if (Path.IsPathFullyQualified(path)) lastNames = names;
+        return names;
     }
 
     /// <summary>True when nothing is at path any more.</summary>

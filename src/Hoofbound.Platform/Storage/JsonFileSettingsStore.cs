@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Hoofbound.Platform.Core;
 
@@ -23,7 +24,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     private const string StringsSection = "strings";
     private static readonly string[] Sections = { IntsSection, StringsSection };
 
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingValues values = new();
     private readonly object gate = new();
     private readonly Log log;
     private readonly bool mayWrite;
@@ -55,22 +56,20 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
     public int GetInt(string key, int defaultValue)
     {
-        lock (gate) return values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+        lock (gate) return values.TryGetInt(key, out var i) ? i : defaultValue;
     }
 
     public void SetInt(string key, int value)
     {
         lock (gate)
         {
-            if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-            values[key] = BoxedInt.Of(value);
-            dirty = true;
+            if (values.SetInt(key, value)) dirty = true;
         }
     }
 
     public string GetString(string key, string defaultValue)
     {
-        lock (gate) return values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+        lock (gate) return values.TryGetString(key, out var s) ? s : defaultValue;
     }
 
     public void SetString(string key, string value)
@@ -78,15 +77,13 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         lock (gate)
         {
-            if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
-            values[key] = value;
-            dirty = true;
+            if (values.SetString(key, value)) dirty = true;
         }
     }
 
     public bool HasKey(string key)
     {
-        lock (gate) return values.ContainsKey(key);
+        lock (gate) return values.Contains(key);
     }
 
     /// <summary>Writes pending changes when the last write is at least half a second old; now is any steady clock in seconds.</summary>
@@ -128,27 +125,46 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private byte[] Serialize()
+    // Written again after every star picked up in a run: the buffer, the writer and the sorted
+    // key lists are kept from one write to the next, so a write makes next to nothing.
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? json;
+    private readonly List<string> sortedKeys = new();
+
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteStartObject(IntsSection);
-            foreach (var (key, value) in Sorted<int>()) json.WriteNumber(TextRepair.WellFormed(key), value);
-            json.WriteEndObject();
-            json.WriteStartObject(StringsSection);
-            foreach (var (key, value) in Sorted<string>()) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(value));
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
+        buffer.ResetWrittenCount();
+        if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else json.Reset(buffer);
+        json.WriteStartObject();
+        json.WriteStartObject(IntsSection);
+        SortInto(values.IntKeys);
+        foreach (var key in sortedKeys) json.WriteNumber(TextRepair.WellFormed(key), values.IntOf(key));
+        json.WriteEndObject();
+        json.WriteStartObject(StringsSection);
+        SortInto(values.StringKeys);
+        foreach (var key in sortedKeys) json.WriteString(TextRepair.WellFormed(key), TextRepair.WellFormed(values.StringOf(key)));
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
         buffer.Write("\n"u8);
-        return buffer.ToArray();
+        return buffer.WrittenSpan;
     }
 
-    // Sorted so that the file reads the same from one write to the next.
-    private IEnumerable<(string Key, T Value)> Sorted<T>() =>
-        values.Where(p => p.Value is T).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, (T)p.Value));
+    // Sorted so that the file reads the same from one write to the next. An insertion sort by
+    // ordinal: the keys come out of the table in much the same order every time.
+    private void SortInto<T>(Dictionary<string, T>.KeyCollection keys)
+    {
+        sortedKeys.Clear();
+        foreach (var key in keys) sortedKeys.Add(key);
+        for (var i = 1; i < sortedKeys.Count; i++)
+        {
+            var key = sortedKeys[i];
+            var j = i - 1;
+            for (; j >= 0 && string.CompareOrdinal(sortedKeys[j], key) > 0; j--) sortedKeys[j + 1] = sortedKeys[j];
+            sortedKeys[j + 1] = key;
+        }
+    }
 
     /// <summary>Takes one stored value; a repeated key overwrites the earlier one.</summary>
     private string? Accept(StoredEntry entry)
@@ -156,11 +172,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         if (entry.Section == IntsSection)
         {
             if (entry.Value is not long whole) return "is not a whole number; it gets its default";
-            values[entry.Key] = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+            values.SetInt(entry.Key, (int)Math.Clamp(whole, int.MinValue, int.MaxValue));
             return whole is < int.MinValue or > int.MaxValue ? $"is {whole}, beyond what the game counts to; it was clamped" : null;
         }
         if (entry.Value is not string text) return "is not a string; it gets its default";
-        values[entry.Key] = text;
+        values.SetString(entry.Key, text);
         return null;
     }
 }

@@ -6,24 +6,22 @@ namespace Hoofbound.Platform.Storage;
 /// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingValues values = new();
 
     /// <summary>How often <see cref="Flush"/> was called, so tests can check that a write was flushed.</summary>
     public int FlushCount { get; private set; }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
+    public IReadOnlyCollection<string> Keys => values.Keys.ToList();
 
-    public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue) => values.TryGetInt(key, out var i) ? i : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = BoxedInt.Of(value);
+    public void SetInt(string key, int value) => values.SetInt(key, value);
 
-    public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue) => values.TryGetString(key, out var s) ? s : defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => values.SetString(key, value);
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.Contains(key);
 
     public void Flush() => FlushCount++;
 }

@@ -20,6 +20,9 @@ public sealed partial class TweenService
     private readonly List<TweenCore> active = new(ReservedTweens);
     private readonly List<TweenCore> pending = new(ReservedTweens);
     private readonly Stack<TweenCore> pool = new(ReservedTweens);
+    // Cores that carry a wobble's buffers (punches, shakes) wait apart for the next wobble: every
+    // star taken punches, and a plain core would make its buffers anew each time.
+    private readonly Stack<TweenCore> wobblePool = new(32);
 
     // Counts tweens that died, so the list of playing tweens is swept only after one did.
     private int deaths;
@@ -88,7 +91,7 @@ public sealed partial class TweenService
 
     internal TweenCore Create(TweenKind kind, float duration, object? target)
     {
-        var core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);
+        var core = TakeCore(kind is TweenKind.PunchLocalScale or TweenKind.ShakeLocalPosition);
         core.State = TweenState.Waiting;
         core.Kind = kind;
         core.Duration = duration > 0f ? duration : 0f;
@@ -96,6 +99,13 @@ public sealed partial class TweenService
         core.SetTarget(target);
         pending.Add(core);
         return core;
+    }
+
+    private TweenCore TakeCore(bool wobble)
+    {
+        if (wobble && wobblePool.Count > 0) return wobblePool.Pop();
+        if (pool.Count > 0) return pool.Pop();
+        return wobblePool.Count > 0 ? wobblePool.Pop() : new TweenCore(this);
     }
 
     /// <summary>Hands a tween made this frame over to a sequence; false when it is not waiting here.</summary>
@@ -188,7 +198,7 @@ public sealed partial class TweenService
             if (entries[i].Tween is { } child) Release(child);
         }
         core.Reset();
-        pool.Push(core);
+        (core.Offsets.Length > 0 ? wobblePool : pool).Push(core);
     }
 
     private static int CountAlive(List<TweenCore> list)

@@ -7,15 +7,18 @@ public static class NumberFormat
 {
     // Scores and star counts change many times a run: each small number is written out once.
     private const int Remembered = 4096;
+
+    /// <summary>The pattern of <see cref="Grouped(int)"/>, for writing a number into characters of one's own.</summary>
+    public const string GroupedPattern = "#,0";
     private static readonly string?[] small = new string?[Remembered];
 
     /// <summary>Whole number with a comma between each group of three digits: 1234567 → "1,234,567".</summary>
     public static string Grouped(int value)
     {
-        if ((uint)value >= Remembered) return value.ToString("#,0", CultureInfo.InvariantCulture);
-        return small[value] ??= value.ToString("#,0", CultureInfo.InvariantCulture);
+        if ((uint)value >= Remembered) return value.ToString(GroupedPattern, CultureInfo.InvariantCulture);
+        return small[value] ??= value.ToString(GroupedPattern, CultureInfo.InvariantCulture);
     }
 
     public static string Grouped(long value) =>
-        value is >= 0 and < Remembered ? Grouped((int)value) : value.ToString("#,0", CultureInfo.InvariantCulture);
+        value is >= 0 and < Remembered ? Grouped((int)value) : value.ToString(GroupedPattern, CultureInfo.InvariantCulture);
 }

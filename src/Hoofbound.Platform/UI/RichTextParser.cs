@@ -112,7 +112,7 @@ internal static class RichTextParser
             float? size = sizes.Count > 0 ? sizes[^1] : null;
             var run = new TextRun(text, bold > 0, italic > 0, color, size);
             // Neighbours in the same style (say, around an unknown tag) become one run.
-            if (into.Count > 0 && SameStyle(into[^1], run)) into[^1] = into[^1] with { Text = into[^1].Text + text };
+            if (into.Count > 0 && SameStyle(into[^1], run)) into[^1] = into[^1] with { Chars = (into[^1].Text + text).AsMemory() };
             else into.Add(run);
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hoofbound.Platform.Rendering;
 
 namespace Hoofbound.Platform.UI;
@@ -8,10 +9,20 @@ namespace Hoofbound.Platform.UI;
 /// </summary>
 public class UiText : Graphic
 {
-    private string text = "";
-    private string? runsFor;
+    // The longest whole number written out with its group commas: "-9,223,372,036,854,775,808".
+    private const int NumberRoom = 26;
+
+    // Null while a number is shown and nobody has asked for it as a string.
+    private string? text = "";
+    private int version;
+    private int runsFor = -1;
     // Room for a plain text's one run from the start: a text first shown in play then splits into runs without growing the list.
     private readonly List<TextRun> runs = new(1);
+    // A shown number's characters, written in place: scores and star counts climb all session,
+    // and a new string for every value would be garbage on every crossing and every star.
+    private char[]? numberChars;
+    private int numberLength = -1;
+    private long number;
 
     public UiText()
     {
@@ -21,8 +32,33 @@ public class UiText : Graphic
 
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        // A number is made into a string only for whoever asks for it (tests, queries); drawing reads its characters.
+        get => text ??= new string(numberChars!, 0, numberLength);
+        set
+        {
+            var next = value ?? "";
+            if (numberLength < 0 && ReferenceEquals(next, text)) return;
+            text = next;
+            numberLength = -1;
+            version++;
+        }
+    }
+
+    /// <summary>Changes whenever what the text shows does, so a painter knows to lay it out again.</summary>
+    public int Version => version;
+
+    /// <summary>
+    /// Shows a whole number with a comma between each group of three digits (1234567 → "1,234,567"),
+    /// as <see cref="NumberFormat.Grouped(long)"/> writes it, without making a string for it.
+    /// </summary>
+    public void SetNumber(long value)
+    {
+        if (numberLength >= 0 && value == number) return;
+        numberChars ??= new char[NumberRoom];
+        value.TryFormat(numberChars, out numberLength, NumberFormat.GroupedPattern, CultureInfo.InvariantCulture);
+        number = value;
+        text = null;
+        version++;
     }
 
     /// <summary>The font by resource name (as in resources/Fonts, without extension); the localization manager sets it.</summary>
@@ -56,11 +92,13 @@ public class UiText : Graphic
         get
         {
             // Rebuilt only when the text changes, so drawing a still text allocates nothing.
-            if (!ReferenceEquals(runsFor, text))
+            if (runsFor != version)
             {
                 runs.Clear();
-                BuildRuns(text, runs);
-                runsFor = text;
+                // Digits and commas carry no markup: a number is one plain run over its own characters.
+                if (numberLength >= 0) runs.Add(new TextRun(numberChars.AsMemory(0, numberLength), false, false, null, null));
+                else BuildRuns(text!, runs);
+                runsFor = version;
             }
             return runs;
         }
@@ -71,6 +109,7 @@ public class UiText : Graphic
     {
         get
         {
+            if (numberLength >= 0) return Text;
             var r = Runs;
             if (r.Count == 1) return r[0].Text;
             var sb = new System.Text.StringBuilder();

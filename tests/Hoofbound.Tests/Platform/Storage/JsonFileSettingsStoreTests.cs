@@ -17,6 +17,41 @@ public class JsonFileSettingsStoreTests : IDisposable
     private JsonFileSettingsStore Open() => new(SettingsPath, log, () => Now);
 
     [Fact]
+    public void Every_write_is_the_whole_file_afresh_with_the_keys_in_order()
+    {
+        const string expected = "{\n  \"ints\": {\n    \"Zebra\": 1,\n    \"apple\": 12345,\n    \"b\": -2\n  },\n"
+            + "  \"strings\": {\n    \"farmName\": \"Moo\"\n  }\n}\n";
+        using var store = Open();
+        store.SetInt("b", -2);
+        store.SetString("apple", "a long text that makes the first file longer than the last one");
+        store.SetInt("Zebra", 1);
+        store.SetString("farmName", "Moo");
+        store.Flush();
+
+        // The same store writes again: the longer first file leaves nothing behind.
+        store.SetInt("apple", 12345);
+        store.Flush();
+
+        Assert.Equal(expected, File.ReadAllText(SettingsPath).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void A_save_after_the_data_folder_was_taken_away_makes_it_again()
+    {
+        var path = folder.File(Path.Combine("data", "settings.json"));
+        using var store = new JsonFileSettingsStore(path, log, () => Now);
+        store.SetInt("stars", 1);
+        store.Flush();
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+
+        store.SetInt("stars", 2);
+        store.Flush();
+
+        Assert.Equal(2, new JsonFileSettingsStore(path, log, () => Now).GetInt("stars", 0));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Values_survive_a_new_store_on_the_same_file()
     {
         using (var store = Open())

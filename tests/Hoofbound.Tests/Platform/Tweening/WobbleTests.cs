@@ -60,4 +60,32 @@ public class WobbleTests
         Assert.Equal(path, ShakePath(seed: 5, fadeOut));
         Assert.NotEqual(path, ShakePath(seed: 6, fadeOut));
     }
+
+    private static List<Vector3> PunchPath(Engine engine)
+    {
+        var t = engine.CreateObject("star").Transform;
+        engine.Tweens.PunchScale(t, new Vector3(15f), 0.124f, 2, 0.5f);
+        var path = new List<Vector3>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            engine.Step(1f / 60f);
+            path.Add(t.LocalScale);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void A_punch_that_takes_over_the_buffers_of_a_longer_shake_follows_a_fresh_punch_exactly()
+    {
+        var fresh = PunchPath(TestEngine.Create());
+
+        // A two-second camera shake of many moves ends, and its buffers wait for the next wobble.
+        var engine = TestEngine.Create();
+        var cam = engine.CreateObject("camera").Transform;
+        engine.Tweens.ShakePosition(cam, 2f, 0.1f, 10, 90f, snapping: false, fadeOut: false);
+        for (var frame = 0; frame < 130; frame++) engine.Step(1f / 60f);
+        Assert.Equal(0, engine.Tweens.ActiveCount);
+
+        Assert.Equal(fresh, PunchPath(engine));
+    }
 }
