@@ -93,11 +93,6 @@ public class TransformTests
         }
     }
 
-    private static Matrix4x4 Expected(Transform t)
-    {
-        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-        return t.Parent == null ? local : local * Expected(t.Parent);
-    }
 
     [Fact]
     public void The_world_matrix_is_the_product_of_scale_turn_and_move_up_the_tree_whatever_changed_last()
@@ -125,7 +120,7 @@ public class TransformTests
                     break;
                 default: t.LocalScale = random.Next(2) == 0 ? Vector3.One : new Vector3(F(), F(), F()); break;
             }
-            foreach (var each in chain.Skip(random.Next(3))) Assert.Equal(Expected(each), each.LocalToWorld);
+            foreach (var each in chain.Skip(random.Next(3))) Assert.Equal(ReferenceMatrix.Of(each), each.LocalToWorld);
         }
     }
 

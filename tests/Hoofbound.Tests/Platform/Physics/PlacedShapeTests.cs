@@ -55,7 +55,7 @@ public class PlacedShapeTests
 
     private static WorldShape FromScratch(Collider collider)
     {
-        var toWorld = Expected(collider.Transform);
+        var toWorld = ReferenceMatrix.Of(collider.Transform);
         if (collider is SphereCollider sphere)
         {
             var scale = Vector3.Abs(collider.Transform.LossyScale);
@@ -67,9 +67,4 @@ public class PlacedShapeTests
         return shape;
     }
 
-    private static Matrix4x4 Expected(Transform t)
-    {
-        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-        return t.Parent == null ? local : local * Expected(t.Parent);
-    }
 }
