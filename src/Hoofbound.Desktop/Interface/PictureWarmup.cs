@@ -13,8 +13,11 @@ namespace Hoofbound.Desktop.Interface;
 /// </summary>
 internal sealed class PictureWarmup
 {
-    /// <summary>The animal panel makes its rows over the first frames of a scene; look once they are there.</summary>
-    public const int LookAfterFrames = 8;
+    /// <summary>
+    /// The animal panel makes its rows over the first frames of a scene; look once they are there,
+    /// and after the frame in which the game collects the new scene's young objects (the tenth).
+    /// </summary>
+    public const int LookAfterFrames = 11;
 
     /// <summary>Pictures loaded per frame: the forty animal icons are ready after the first load.</summary>
     public const int PerFrame = 2;
