@@ -22,7 +22,8 @@ internal sealed class RenderStack : IDisposable
         var painter = new InterfacePainter(
             new ImagePainter(interfaceTextures, new IconPainter(log), clip, log),
             new TextPainter(Fonts),
-            clip);
+            clip,
+            new PictureWarmup(interfaceTextures));
         World = new WorldRenderer(meshes, worldTextures, new WorldTextDrawer(Fonts), log);
         View = new ViewRenderer(World, painter, Fonts);
     }

@@ -21,13 +21,15 @@ internal sealed class InterfacePainter
     private readonly ImagePainter images;
     private readonly TextPainter texts;
     private readonly ClipState clip;
+    private readonly PictureWarmup warmup;
     private readonly Stack<Transform> pending = new();
 
-    public InterfacePainter(ImagePainter images, TextPainter texts, ClipState clip)
+    public InterfacePainter(ImagePainter images, TextPainter texts, ClipState clip, PictureWarmup warmup)
     {
         this.images = images;
         this.texts = texts;
         this.clip = clip;
+        this.warmup = warmup;
     }
 
     /// <summary>Images and texts drawn in the last frame.</summary>
@@ -48,6 +50,7 @@ internal sealed class InterfacePainter
         clip.End();
         Rlgl.EnableBackfaceCulling();
         texts.EndFrame();
+        warmup.AfterFrame(engine);
     }
 
     private void DrawTree(Engine engine, Transform root)

@@ -23,6 +23,9 @@ internal sealed class TextureCache : IDisposable
         this.repeat = repeat;
     }
 
+    /// <summary>Whether the picture was already looked for (loaded, or found missing).</summary>
+    public bool Has(string path) => textures.ContainsKey(path);
+
     public bool TryGet(string path, out Texture2D texture)
     {
         if (!textures.TryGetValue(path, out var found))

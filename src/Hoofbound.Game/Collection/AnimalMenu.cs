@@ -30,8 +30,16 @@ public sealed class AnimalMenu : Component
 
     protected override void Awake() => instance = this;
 
-    /// <summary>The rows wait for the frame after the scene loads (or for whoever needs them first): a retry's frame stays short.</summary>
+    /// <summary>
+    /// Rows made per frame once the scene has loaded. The panel starts closed, so the rows are
+    /// made a few at a time from the frame after the load (or all at once for whoever needs them
+    /// first): a retry's frame and the ones after it stay short.
+    /// </summary>
+    public const int RowsPerFrame = 5;
+
     private bool rowsPending;
+    private int rowsMade;
+    private long loadFrame;
 
     protected override void Start()
     {
@@ -48,11 +56,23 @@ public sealed class AnimalMenu : Component
         animalUnlockables = manager.unlockableAnimals;
         ShowTotal(manager);
         rowsPending = true;
+        rowsMade = 0;
+        loadFrame = Time.FrameCount;
     }
 
     protected override void Update()
     {
-        if (rowsPending) Refresh();
+        if (!rowsPending || Time.FrameCount == loadFrame) return;
+        var end = Math.Min(rowsMade + RowsPerFrame, animalUnlockables.Count);
+        while (rowsMade < end) AddRow(animalUnlockables[rowsMade++]);
+        if (rowsMade == animalUnlockables.Count) rowsPending = false;
+    }
+
+    /// <summary>Makes the rows still waiting, after those already made.</summary>
+    private void FinishRows()
+    {
+        while (rowsMade < animalUnlockables.Count) AddRow(animalUnlockables[rowsMade++]);
+        rowsPending = false;
     }
 
     /// <summary>Rebuilds the list from the catalogue: one row per record, and the total.</summary>
@@ -104,7 +124,7 @@ public sealed class AnimalMenu : Component
 
     public void Show()
     {
-        if (rowsPending) Refresh();
+        if (rowsPending) FinishRows();
         Services.Publisher.HideCrossPromo();
         popup?.SetActive(true);
         menuOpen = true;
@@ -121,7 +141,7 @@ public sealed class AnimalMenu : Component
     {
         get
         {
-            if (rowsPending) Refresh();
+            if (rowsPending) FinishRows();
             return content == null ? Enumerable.Empty<GameObject>() : content.Transform.Children.Select(c => c.GameObject).Where(go => !go.IsDestroyed);
         }
     }

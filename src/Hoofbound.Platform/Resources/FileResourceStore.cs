@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Hoofbound.Platform.Resources;
@@ -6,13 +7,17 @@ namespace Hoofbound.Platform.Resources;
 /// Packaged resources in a folder: a path without extension finds the first file among
 /// <see cref="ResourcePaths.KnownExtensions"/>, and a font's rich-text name ("X SDF") finds the
 /// font file of "X". A path that is not <see cref="ResourcePaths.IsSafe">safe</see> finds
-/// nothing; callers log what they miss.
+/// nothing; callers log what they miss. The packaged folder does not change while the game runs,
+/// so each path is looked up on disk once (a scene load asks for the same icons every time).
 /// </summary>
 public sealed class FileResourceStore : IResourceStore
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
     private readonly string rootWithSeparator;
+    // Keyed by the path asked for; null when nothing answers. Scene builds may run beside the window's thread.
+    private readonly ConcurrentDictionary<string, string?> files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string?> texts = new(StringComparer.Ordinal);
 
     public FileResourceStore(string rootFolder)
     {
@@ -22,13 +27,13 @@ public sealed class FileResourceStore : IResourceStore
 
     public string Root { get; }
 
-    public string? FindFile(string path) => Find(path, ResourcePaths.KnownExtensions);
+    public string? FindFile(string path) => Cached(files, path, ResourcePaths.KnownExtensions);
 
     public bool Exists(string path) => FindFile(path) != null;
 
     public string? LoadText(string path)
     {
-        var file = Find(path, ResourcePaths.TextExtensions);
+        var file = Cached(texts, path, ResourcePaths.TextExtensions);
         if (file == null) return null;
         try
         {
@@ -40,6 +45,14 @@ public sealed class FileResourceStore : IResourceStore
         {
             return null;
         }
+    }
+
+    private string? Cached(ConcurrentDictionary<string, string?> cache, string path, string[] extensions)
+    {
+        if (cache.TryGetValue(path, out var known)) return known;
+        var found = Find(path, extensions);
+        cache.TryAdd(path, found);
+        return found;
     }
 
     private string? Find(string path, string[] extensions)

@@ -194,12 +194,15 @@ public class AnimalMenuTests : IDisposable
     }
 
     /// <summary>
-    /// The rows of a reloaded scene are made after its first frame: opened at once or a few frames
-    /// later, the panel lists every animal once, in catalogue order, filled in.
+    /// The rows of a reloaded scene are made a few a frame after its first frame: opened at once,
+    /// while some rows are made, or once all are, the panel lists every animal once, in catalogue
+    /// order, filled in.
     /// </summary>
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(3)]
+    [InlineData(20)]
     public void After_a_reload_the_panel_lists_every_animal_once_whenever_it_opens(int framesBeforeOpening)
     {
         var run = RunSession.Start();

@@ -48,6 +48,21 @@ public class FileResourceStoreTests : IDisposable
         Assert.Null(store.FindFile("Translations/localizedText_en.json"));
     }
 
+    /// <summary>Lookups are remembered: asked again, in any order, a path gives the same answer, and text stays apart from files.</summary>
+    [Fact]
+    public void Asking_again_gives_the_same_answers()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal(Path.Combine(root, "en/banner.png"), store.FindFile("en/banner"));
+            Assert.Null(store.LoadText("en/banner"));
+            Assert.Equal("plain", store.LoadText("Notes/readme"));
+            Assert.Equal(Path.Combine(root, "Notes/readme.txt"), store.FindFile("Notes/readme"));
+            Assert.False(store.Exists("en/missing"));
+            Assert.Null(store.FindFile("../secret"));
+        }
+    }
+
     [Fact]
     public void A_rich_text_font_name_finds_the_font_file_of_the_plain_name()
     {
