@@ -31,13 +31,6 @@ internal sealed class WorldPin : Component
 
     private Graphic? graphic;
     private RectTransform? rect;
-    // The canvas scale for the view and canvas settings it was worked out for (a logarithm and a
-    // power each time otherwise); the pin asks for it every frame it shows.
-    private Canvas? scaledCanvas;
-    private Vector2 scaledScreen, scaledReference;
-    private CanvasScaleMode scaledMode;
-    private float scaledMatch;
-    private float scale;
 
     protected override void Awake()
     {
@@ -55,7 +48,7 @@ internal sealed class WorldPin : Component
         var visible = p.Z > camera.Near && p.Z < farthest && !float.IsNaN(p.X);
         graphic.Enabled = visible;
         if (!visible) return;
-        var scale = ScaleOf(canvas);
+        var scale = canvas.ScaleFactor;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         var size = referenceDistance / p.Z;
@@ -64,29 +57,6 @@ internal sealed class WorldPin : Component
         rect.AnchoredPosition = new Vector2(x, (screen.Y - p.Y) / scale);
         Transform.LocalScale = new Vector3(size, size, 1f);
     }
-
-    private float ScaleOf(Canvas canvas)
-    {
-        var screen = canvas.ScreenSize;
-        var reference = canvas.ReferenceResolution;
-        var mode = canvas.ScaleMode;
-        var match = canvas.MatchWidthOrHeight;
-        if (canvas != scaledCanvas || !SameBits(screen, scaledScreen) || !SameBits(reference, scaledReference)
-            || mode != scaledMode || BitConverter.SingleToInt32Bits(match) != BitConverter.SingleToInt32Bits(scaledMatch))
-        {
-            scaledCanvas = canvas;
-            scaledScreen = screen;
-            scaledReference = reference;
-            scaledMode = mode;
-            scaledMatch = match;
-            scale = Canvas.ComputeScaleFactor(screen, reference, mode, match);
-        }
-        return scale;
-    }
-
-    private static bool SameBits(Vector2 a, Vector2 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>
     /// The middle x of an element of this half width over point x on a view this wide: pushed in

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hoofbound.Platform.Core;
 
 /// <summary>
@@ -117,10 +119,14 @@ public sealed class GameObject
         return component;
     }
 
+    // Inlined, so that the type test is against the caller's own type: layout, hit tests and the
+    // renderer ask this of every widget every frame, and the shared generic test is slow.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T match && !c.IsDestroyed) return match;
         }
         return null;

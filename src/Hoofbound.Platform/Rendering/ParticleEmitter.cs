@@ -21,11 +21,6 @@ public sealed class ParticleEmitter : Component
     private Vector3 lastPosition;
     private bool hasLastPosition;
     private float trailCarry;
-    // What the last trail position was worked out from: the parent's placement count and the
-    // local position. While neither changed, the object has not moved.
-    private Transform? trailParent;
-    private int trailParentChanges;
-    private Vector3 trailLocal;
     private bool emitted;
 
     /// <summary>The pool size, fixed once the first particle is emitted.</summary>
@@ -130,54 +125,20 @@ public sealed class ParticleEmitter : Component
 
     private void EmitAlongTrail()
     {
-        var rate = MathF.Max(0f, TrailPerUnit);
-        // An object standing still (an animal waiting its turn) adds no trail: its distance is
-        // zero, which only a rate without end would turn into something.
-        if (!hasLastPosition || !StoodStill() || !float.IsFinite(rate))
+        var position = Transform.Position;
+        if (!hasLastPosition)
         {
-            var position = TrailPosition();
-            if (!hasLastPosition)
-            {
-                lastPosition = position;
-                hasLastPosition = true;
-                return;
-            }
-            trailCarry += Vector3.Distance(position, lastPosition) * rate;
             lastPosition = position;
+            hasLastPosition = true;
+            return;
         }
+        trailCarry += Vector3.Distance(position, lastPosition) * MathF.Max(0f, TrailPerUnit);
+        lastPosition = position;
         var whole = (int)trailCarry;
         if (whole <= 0) return;
         trailCarry -= whole;
         Emit(whole);
     }
-
-    /// <summary>The object's position, noting what it was worked out from.</summary>
-    private Vector3 TrailPosition()
-    {
-        var t = Transform;
-        var parent = t.Parent;
-        trailParent = parent;
-        trailLocal = t.LocalPosition;
-        if (parent == null) return trailLocal;
-        var position = t.Position;
-        // Reading the position left the parent's placement fresh: any later move counts.
-        trailParentChanges = parent.WorldChanges;
-        return position;
-    }
-
-    /// <summary>Whether the position would come out the same, bit for bit, as the last one.</summary>
-    private bool StoodStill()
-    {
-        var t = Transform;
-        var parent = t.Parent;
-        if (parent != trailParent || !SameBits(t.LocalPosition, trailLocal)) return false;
-        return parent == null || parent.WorldChanges == trailParentChanges;
-    }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     // Made with the emitter (hidden ones too) rather than at the first puff, which comes in the
     // middle of play; a size changed before the first puff still counts.

@@ -36,7 +36,7 @@ public sealed class CanvasGroup : Component
         var a = 1f;
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = UiParts.Group(t.GameObject);
+            var group = t.GameObject.GetComponent<CanvasGroup>();
             if (group != null && group.Enabled) a *= group.alpha;
         }
         return a;
@@ -47,7 +47,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = UiParts.Group(t.GameObject);
+            var group = t.GameObject.GetComponent<CanvasGroup>();
             if (group != null && group.Enabled && !group.Interactable) return false;
         }
         return true;
@@ -58,7 +58,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            var group = UiParts.Group(t.GameObject);
+            var group = t.GameObject.GetComponent<CanvasGroup>();
             if (group != null && group.Enabled && !group.BlocksRaycasts) return false;
         }
         return true;

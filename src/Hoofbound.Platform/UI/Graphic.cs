@@ -51,7 +51,7 @@ public abstract class Graphic : Component
         clip = UiRect.Empty;
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var mask = UiParts.Mask(t.GameObject);
+            var mask = t.GameObject.GetComponent<RectMask>();
             if (mask == null || !mask.Enabled) continue;
             var r = mask.ScreenClipRect;
             clip = clipped ? clip.Intersect(r) : r;

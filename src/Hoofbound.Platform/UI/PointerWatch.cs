@@ -27,19 +27,11 @@ internal static class PointerWatch
     private static bool MarkShown(Transform t)
     {
         var go = t.GameObject;
-        var components = go.components;
         // Below a group that lets the pointer through nothing is hit; the group's own change is seen.
-        for (var i = 0; i < components.Count; i++)
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
         {
-            if (components[i] is CanvasGroup group && !group.IsDestroyed)
-            {
-                if (group.Enabled && !group.BlocksRaycasts)
-                {
-                    t.HoldsPointerTargets = false;
-                    return false;
-                }
-                break;
-            }
+            t.HoldsPointerTargets = false;
+            return false;
         }
 
         var holds = false;
@@ -54,6 +46,7 @@ internal static class PointerWatch
         }
         if (!holds)
         {
+            var components = go.components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic g && g.RaycastTarget && g.Enabled && !g.IsDestroyed)

@@ -7,5 +7,5 @@ namespace Hoofbound.Platform.UI;
 public sealed class RectMask : Core.Component
 {
     /// <summary>The clip rectangle in screen pixels (y down).</summary>
-    public UiRect ScreenClipRect => UiParts.Rect(GameObject)?.ScreenRect ?? UiRect.Empty;
+    public UiRect ScreenClipRect => GameObject.GetComponent<RectTransform>()?.ScreenRect ?? UiRect.Empty;
 }

@@ -163,7 +163,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var canvas = UiParts.CanvasOf(GameObject);
+            var canvas = GameObject.GetComponent<Canvas>();
             if (canvas != null && canvas.IsRoot) return Vector2.Zero;
             return Transform.Parent == null ? Vector2.Zero : UiLayout.LocalOf(Transform.Parent).Size;
         }

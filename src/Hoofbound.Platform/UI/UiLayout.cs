@@ -12,7 +12,7 @@ internal static class UiLayout
     /// <summary>The frame of any object, walking up to its canvas.</summary>
     public static UiFrame FrameOf(Transform t)
     {
-        var canvas = UiParts.CanvasOf(t.GameObject);
+        var canvas = t.GameObject.GetComponent<Canvas>();
         if (canvas != null && canvas.IsRoot) return canvas.RootFrame;
         var parent = t.Parent == null ? UiFrame.Detached : FrameOf(t.Parent);
         return ChildFrame(parent, t);
@@ -24,10 +24,10 @@ internal static class UiLayout
     /// </summary>
     public static UiRect LocalOf(Transform t)
     {
-        var canvas = UiParts.CanvasOf(t.GameObject);
+        var canvas = t.GameObject.GetComponent<Canvas>();
         if (canvas != null && canvas.IsRoot) return canvas.RootFrame.Local;
         var parent = t.Parent == null ? UiFrame.Detached.Local : LocalOf(t.Parent);
-        var rt = UiParts.Rect(t.GameObject);
+        var rt = t.GameObject.GetComponent<RectTransform>();
         var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
         var size = ChildSize(parent, rt);
         return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
@@ -36,7 +36,7 @@ internal static class UiLayout
     /// <summary>The frame of child given the frame of its parent.</summary>
     public static UiFrame ChildFrame(in UiFrame parent, Transform child)
     {
-        var rt = UiParts.Rect(child.GameObject);
+        var rt = child.GameObject.GetComponent<RectTransform>();
         var anchorMin = rt?.AnchorMin ?? Vector2.Zero;
         var anchorMax = rt?.AnchorMax ?? Vector2.One;
         var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
@@ -82,7 +82,7 @@ internal static class UiLayout
         Canvas? found = null;
         for (var p = t; p != null; p = p.Parent)
         {
-            var c = UiParts.CanvasOf(p.GameObject);
+            var c = p.GameObject.GetComponent<Canvas>();
             if (c != null) found = c;
         }
         return found;
